@@ -1,0 +1,2 @@
+global using Random = Velmora.Engine.Random;
+global using Object = Velmora.Engine.Object;

@@ -1,0 +1,33 @@
+using System.Text;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// What the platform read this frame: the pointer (screen pixels, origin bottom-left, y up), its primary button,
+/// the wheel notches, held keys and typed text. The input model turns it into fingers, taps, pan and pinch.
+/// </summary>
+public sealed class InputFrame
+{
+    public bool PointerPresent = true;
+    public Vector2 PointerPosition;
+    public bool PrimaryHeld;
+    public float WheelNotches;
+    public readonly HashSet<KeyCode> KeysHeld = new();
+    public readonly StringBuilder Typed = new();
+    /// <summary>Pixels per tap-rule pixel (1 on a 96-dpi screen).</summary>
+    public float DpiScale = 1f;
+    public bool CloseRequested;
+
+    public void ClearTransient()
+    {
+        WheelNotches = 0f;
+        Typed.Clear();
+        CloseRequested = false;
+    }
+}
+
+/// <summary>Fills the frame's raw input: the desktop backend, or a script in tests.</summary>
+public interface IInputSource
+{
+    void Read(InputFrame frame);
+}

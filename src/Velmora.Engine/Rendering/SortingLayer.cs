@@ -1,0 +1,24 @@
+namespace Velmora.Engine;
+
+/// <summary>Named draw layers in order; an unknown name is added after the known ones.</summary>
+public static class SortingLayer
+{
+    static readonly List<string> _names = new() { "Default" };
+
+    public static void Define(params string[] namesInOrder)
+    {
+        _names.Clear();
+        _names.Add("Default");
+        foreach (var n in namesInOrder) if (!_names.Contains(n)) _names.Add(n);
+    }
+
+    public static int GetLayerValueFromName(string name)
+    {
+        int i = _names.IndexOf(name);
+        if (i >= 0) return i;
+        _names.Add(name);
+        return _names.Count - 1;
+    }
+
+    public static string[] layers => _names.ToArray();
+}

@@ -1,0 +1,160 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// Scenes built by code. A single load destroys every object not kept across loads; loads and unloads are
+/// asynchronous operations advanced once per frame.
+/// </summary>
+public static class SceneManager
+{
+    /// <summary>Progress added per frame while a scene "loads" in the background.</summary>
+    public const float ProgressPerFrame = 0.45f;
+
+    static readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    static readonly List<Scene> _scenes = new();
+    static readonly List<AsyncOperation> _operations = new();
+    static Scene? _active, _persistent, _building;
+    static int _nextHandle = 1;
+
+    public static event Action<Scene, LoadSceneMode>? sceneLoaded;
+    public static event Action<Scene>? sceneUnloaded;
+
+    public static void Register(string name, Action<Scene> build) => _builders[name] = build;
+    public static bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    public static int sceneCount => _scenes.Count;
+    public static Scene GetSceneAt(int i) => _scenes[i];
+    public static Scene? GetSceneByName(string name) => _scenes.Find(s => s.name == name);
+
+    public static Scene GetActiveScene()
+    {
+        if (_active is null || !_active.isLoaded) _active = _scenes.Count > 0 ? _scenes[0] : CreateScene("Untitled");
+        return _active;
+    }
+
+    public static bool SetActiveScene(Scene scene)
+    {
+        if (!scene.isLoaded || scene.persistent) return false;
+        _active = scene;
+        return true;
+    }
+
+    public static Scene CreateScene(string name)
+    {
+        var s = new Scene(name, _nextHandle++) { isLoaded = true };
+        _scenes.Add(s);
+        _active ??= s;
+        return s;
+    }
+
+    /// <summary>Loads at the next frame's scene phase, with activation allowed.</summary>
+    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(name, mode).progress = 0.9f;
+
+    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!_builders.ContainsKey(name)) throw new ArgumentException($"Scene '{name}' is not registered. Register it with SceneManager.Register.");
+        var op = new AsyncOperation { sceneName = name, mode = mode };
+        _operations.Add(op);
+        return op;
+    }
+
+    public static AsyncOperation UnloadSceneAsync(string name)
+    {
+        var s = _scenes.Find(x => x.name == name && x.isLoaded);
+        return UnloadSceneAsync(s);
+    }
+
+    public static AsyncOperation UnloadSceneAsync(Scene? scene)
+    {
+        var op = new AsyncOperation { isUnload = true, unloadTarget = scene, sceneName = scene?.name ?? "" };
+        _operations.Add(op);
+        return op;
+    }
+
+    internal static Scene? SceneForNewObjects() => _building ?? GetActiveScene();
+
+    internal static Scene? SceneForReparentedRoot(GameObject go) => _building ?? GetActiveScene();
+
+    internal static void MoveToPersistent(GameObject root)
+    {
+        _persistent ??= new Scene("DontDestroyOnLoad", _nextHandle++) { isLoaded = true, persistent = true };
+        if (root.transform.parent is not null) return;
+        root.ownScene = _persistent;
+    }
+
+    /// <summary>Advances pending loads and unloads by one frame.</summary>
+    internal static void Advance()
+    {
+        if (_operations.Count == 0) return;
+        var ops = _operations.ToArray();
+        foreach (var op in ops)
+        {
+            if (op.isUnload) { CompleteUnload(op); _operations.Remove(op); continue; }
+            if (op.progress < 0.9f) { op.progress = MathF.Min(0.9f, op.progress + ProgressPerFrame); continue; }
+            if (!op.allowSceneActivation) continue;
+            Activate(op);
+            _operations.Remove(op);
+        }
+    }
+
+    static void Activate(AsyncOperation op)
+    {
+        if (op.mode == LoadSceneMode.Single)
+        {
+            foreach (var s in _scenes.ToArray()) Teardown(s);
+            _scenes.Clear();
+            _active = null;
+        }
+        var scene = new Scene(op.sceneName, _nextHandle++) { isLoaded = true };
+        _scenes.Add(scene);
+        if (op.mode == LoadSceneMode.Single || _active is null) _active = scene;
+        var previous = _building;
+        _building = scene;
+        try { _builders[op.sceneName](scene); }
+        catch (Exception e) { Debug.LogException(e); }
+        finally { _building = previous; }
+        op.loaded = scene;
+        op.progress = 1f;
+        op.isDone = true;
+        sceneLoaded?.Invoke(scene, op.mode);
+        op.RaiseCompleted();
+    }
+
+    static void CompleteUnload(AsyncOperation op)
+    {
+        var s = op.unloadTarget;
+        if (s is not null && s.isLoaded && !s.persistent)
+        {
+            Teardown(s);
+            _scenes.Remove(s);
+            if (_active == s) _active = _scenes.Count > 0 ? _scenes[^1] : null;
+            sceneUnloaded?.Invoke(s);
+        }
+        op.progress = 1f;
+        op.isDone = true;
+        op.RaiseCompleted();
+    }
+
+    static void Teardown(Scene s)
+    {
+        s.isLoaded = false;
+        foreach (var root in s.GetRootGameObjects()) World.Current.DestroyNow(root);
+        World.Current.CompactAfterUnload();
+    }
+
+    /// <summary>A scene the objects can belong to once a load finished: for tests that need a named scene now.</summary>
+    internal static Scene LoadNow(string name, LoadSceneMode mode)
+    {
+        var op = new AsyncOperation { sceneName = name, mode = mode, progress = 0.9f };
+        Activate(op);
+        return op.loaded!;
+    }
+
+    internal static void Reset()
+    {
+        _scenes.Clear(); _operations.Clear(); _active = null; _persistent = null; _building = null;
+        sceneLoaded = null; sceneUnloaded = null;
+    }
+
+    /// <summary>Forgets the registered scene builders as well (a clean catalogue for tests).</summary>
+    public static void ClearRegistrations() => _builders.Clear();
+}

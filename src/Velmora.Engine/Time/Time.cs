@@ -1,0 +1,37 @@
+namespace Velmora.Engine;
+
+/// <summary>Frame time. deltaTime is scaled by timeScale; a frame's delta is capped at 1/3 s.</summary>
+public static class Time
+{
+    static float _timeScale = 1f;
+    public const float maximumDeltaTime = 1f / 3f;
+
+    public static float deltaTime { get; internal set; }
+    public static float unscaledDeltaTime { get; internal set; }
+    public static float fixedDeltaTime { get; set; } = 0.02f;
+    public static float time => (float)timeAsDouble;
+    public static double timeAsDouble { get; internal set; }
+    public static float unscaledTime => (float)unscaledTimeAsDouble;
+    public static double unscaledTimeAsDouble { get; internal set; }
+    public static float fixedTime { get; internal set; }
+    public static float realtimeSinceStartup => (float)unscaledTimeAsDouble;
+    public static int frameCount { get; internal set; }
+    /// <summary>True while the fixed steps of a frame run (deltaTime then reads fixedDeltaTime).</summary>
+    public static bool inFixedTimeStep { get; internal set; }
+
+    public static float timeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Time scale must be 0 or more.");
+            _timeScale = value;
+        }
+    }
+
+    internal static void Reset()
+    {
+        _timeScale = 1f; deltaTime = 0f; unscaledDeltaTime = 0f; timeAsDouble = 0; unscaledTimeAsDouble = 0;
+        fixedTime = 0f; frameCount = 0; fixedDeltaTime = 0.02f; inFixedTimeStep = false;
+    }
+}

@@ -1,0 +1,4 @@
+// STUB: owned by the game-flow helper; replaced at merge.
+public static partial class GameEnums
+{
+}

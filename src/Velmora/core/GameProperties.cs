@@ -1,0 +1,5 @@
+// STUB: owned by the game-flow helper; replaced at merge.
+public class GameProperties
+{
+    public GameMode GameMode { get; private set; }
+}

@@ -1,0 +1,69 @@
+/// <summary>
+/// The pool of one template: a root object that parents every instance, and a stack of free entries (last returned,
+/// first handed out). Pools never shrink; the pool manager destroys them whole.
+/// </summary>
+public sealed class ObjectPool
+{
+    readonly Template _pooledObject;
+    readonly GameObject _parent;
+    readonly int _poolCapacity = 0;
+    readonly List<PooledObject> _pooledObjects;
+    readonly Action<PooledObject> _returnAction;
+
+    public ObjectPool(Template pooledObject)
+    {
+        _pooledObject = pooledObject ?? throw new ArgumentNullException(nameof(pooledObject));
+        _parent = new GameObject($"ObjectPool ({pooledObject.name})");
+        Object.DontDestroyOnLoad(_parent);
+        _pooledObjects = new List<PooledObject>(_poolCapacity);
+        _returnAction = ReturnPooledObject;
+        for (int i = 0; i < _poolCapacity; i++)
+        {
+            var entry = MakeEntry();
+            entry.Instance.SetActive(false);
+            entry.IsFree = true;
+            _pooledObjects.Add(entry);
+        }
+    }
+
+    /// <summary>The root that parents every instance of this pool, free or in use.</summary>
+    internal GameObject Root => _parent;
+
+    /// <summary>Free entries waiting to be handed out.</summary>
+    internal int FreeCount => _pooledObjects.Count;
+
+    /// <summary>
+    /// A free entry (still inactive, as it was returned) or a new one, which is active from its creation as the
+    /// template is.
+    /// </summary>
+    public PooledObject GetPooledObject()
+    {
+        int last = _pooledObjects.Count - 1;
+        if (last >= 0)
+        {
+            var entry = _pooledObjects[last];
+            _pooledObjects.RemoveAt(last);
+            entry.IsFree = false;
+            return entry;
+        }
+        return MakeEntry();
+    }
+
+    PooledObject MakeEntry()
+    {
+        var instance = Object.Instantiate(_pooledObject, Vector3.zero, Quaternion.identity, _parent.transform);
+        return new PooledObject(instance, _returnAction);
+    }
+
+    void ReturnPooledObject(PooledObject pooledObject)
+    {
+        // A second return of the same entry would put it on the stack twice and hand it to two users.
+        if (pooledObject.IsFree) return;
+        if (pooledObject.Instance.activeSelf) pooledObject.Instance.SetActive(false);
+        pooledObject.IsFree = true;
+        _pooledObjects.Add(pooledObject);
+    }
+
+    /// <summary>Destroys the root and with it every instance, free or in use.</summary>
+    public void Destroy() => Object.Destroy(_parent);
+}

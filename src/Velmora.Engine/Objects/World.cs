@@ -262,7 +262,7 @@ internal sealed class World
     /// <summary>Removes queued objects: OnDisable (if enabled), OnDestroy (if awoken), then out of every list.</summary>
     public void FlushDestroyed()
     {
-        if (_destroyQueue.Count == 0) return;
+        if (_destroyQueue.Count == 0) { CompactAfterUnload(); return; }
         while (_destroyQueue.Count > 0)
         {
             // Swap buffers: hooks run here may queue more destroys, handled in the next round.

@@ -67,8 +67,9 @@ static class Make
         Object(name, parent).AddComponent<T>();
 
     /// <summary>A routine that writes each step to the journal: "tag.0", then "tag.1" after the first wait, ...</summary>
-    public static IEnumerator Steps(string tag, params object?[] waits)
+    public static IEnumerator Steps(string tag, params object?[]? waits)
     {
+        waits ??= new object?[] { null }; // Steps("tag", null) passes a null array, meaning one null wait
         for (int i = 0; i < waits.Length; i++)
         {
             Journal.Add($"{tag}.{i}");

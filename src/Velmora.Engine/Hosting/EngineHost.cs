@@ -29,21 +29,27 @@ public sealed class EngineHost
         foreach (var reset in FrameHooks.OnReset.ToArray()) reset();
     }
 
-    /// <summary>One frame, in the engine's fixed order.</summary>
+    /// <summary>
+    /// One frame. This method is the one statement of the frame order; every phase below says what runs in it.
+    /// An object made during a phase gets its first Update in the next frame.
+    /// </summary>
     public void Frame(float realDelta)
     {
         var world = World.Current;
-        float dt = Math.Clamp(realDelta, 0f, Time.maximumDeltaTime);
+        // A bad clock reading (negative, NaN) counts as no time passing; a long stall is capped.
+        float dt = realDelta > 0f ? MathF.Min(realDelta, Time.maximumDeltaTime) : 0f;
 
-        // 1. Time and input.
+        // 1. Time advances (unscaled) and input is read; services that answer on the main thread run.
         Time.frameCount++;
         Time.unscaledDeltaTime = dt;
         Time.unscaledTimeAsDouble += dt;
         float scaled = dt * Time.timeScale;
         Input.BeginFrame(Time.unscaledTime);
-        foreach (var hook in FrameHooks.EarlyFrame) hook();
+        for (int i = 0; i < FrameHooks.EarlyFrame.Count; i++) FrameHooks.EarlyFrame[i]();
 
-        // 2. Fixed steps while the scaled accumulator holds one.
+        // 2. Fixed steps while the scaled accumulator holds one, none at time scale 0. Each step: FixedUpdate,
+        //    then physics (bodies move, effectors apply, contacts and trigger callbacks), then routines waiting
+        //    on WaitForFixedUpdate. deltaTime reads fixedDeltaTime meanwhile.
         _fixedAccumulator += scaled;
         float fixedDt = Time.fixedDeltaTime;
         double frameStart = Time.timeAsDouble;
@@ -58,31 +64,37 @@ public sealed class EngineHost
             world.Routines.ResumeFixedUpdate();
         }
         Time.inFixedTimeStep = false;
+
+        // 3. Scaled time advances to this frame.
         Time.timeAsDouble = frameStart + scaled;
         Time.deltaTime = scaled;
 
-        // 3. Scene loads and unloads advance; new behaviours start.
+        // 4. Scene loads and unloads advance (a load activated here builds its objects: Awake, OnEnable,
+        //    sceneLoaded); then Start for every behaviour enabled since the last Start phase.
         SceneManager.Advance();
         world.RunStarts();
 
-        // 4. Update.
+        // 5. Update.
         world.RunUpdate();
 
-        // 5. Routines waiting on a frame, a time or a condition; timed calls; delayed destroys.
+        // 6. Routines waiting on the next frame, scaled or real seconds, a condition or another routine; then
+        //    timed calls (Invoke) and delayed destroys that came due on scaled time.
         world.Routines.ResumeFrameWaits();
         world.Invokes.Run();
         world.RunDelayedDestroys();
 
-        // 6. LateUpdate.
+        // 7. LateUpdate, then per-frame services that follow the game's state (audio).
         world.RunLateUpdate();
-        foreach (var hook in FrameHooks.LateFrame) hook();
+        for (int i = 0; i < FrameHooks.LateFrame.Count; i++) FrameHooks.LateFrame[i]();
 
-        // 7. Draw.
+        // 8. Draw (only reads state), then the backend presents.
         if (Drawer is not null) RenderPass.Draw(Drawer);
         AfterDraw?.Invoke();
 
-        // 8. End-of-frame routines, then removal of destroyed objects.
+        // 9. Routines waiting on WaitForEndOfFrame.
         world.Routines.ResumeEndOfFrame();
+
+        // 10. Destroyed objects are torn down (OnDisable, OnDestroy) and removed; finished routines are dropped.
         world.FlushDestroyed();
         world.Routines.Compact();
     }
@@ -93,16 +105,21 @@ public sealed class EngineHost
         for (int i = 0; i < frames; i++) Frame(dt);
     }
 
-    /// <summary>Steps until the condition holds; fails with a clear message when the budget runs out.</summary>
-    public int RunUntil(Func<bool> condition, int frameBudget, float dt = DefaultDelta)
+    /// <summary>
+    /// Steps until the condition holds and answers the frames it took (0 when it held at once); throws a
+    /// <see cref="TimeoutException"/> naming the condition when the budget runs out.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int frameBudget, float dt = DefaultDelta, string? what = null)
     {
+        ArgumentNullException.ThrowIfNull(condition);
         for (int i = 0; i < frameBudget; i++)
         {
             if (condition()) return i;
             Frame(dt);
         }
         if (condition()) return frameBudget;
-        throw new TimeoutException($"Condition not met within {frameBudget} frames (time {Time.time:F2} s).");
+        throw new TimeoutException(FormattableString.Invariant(
+            $"RunUntil: {what ?? "the condition"} did not hold within {frameBudget} frames of {dt:0.####} s (frame {Time.frameCount}, game time {Time.timeAsDouble:0.###} s, time scale {Time.timeScale:0.###})."));
     }
 
     /// <summary>Orderly end: OnApplicationQuit for every behaviour.</summary>

@@ -38,7 +38,12 @@ public static class Random
     public static float value => (NextUInt() & 0x7FFFFFu) / 8388607f;
 
     /// <summary>Float range draw; both ends included.</summary>
-    public static float Range(float a, float b) => a + (b - a) * value;
+    public static float Range(float a, float b)
+    {
+        float r = a + (b - a) * value;
+        // Rounding can step one ulp past an end (a unit draw of 1 in Range(-0.7f, 0.1f)); keep the draw inside.
+        return a <= b ? Math.Clamp(r, a, b) : Math.Clamp(r, b, a);
+    }
 
     /// <summary>Integer range draw: a .. b - 1; a when b &lt;= a.</summary>
     public static int Range(int a, int b)

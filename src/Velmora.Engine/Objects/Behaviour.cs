@@ -10,8 +10,10 @@ namespace Velmora.Engine;
 public abstract class Behaviour : Component
 {
     bool _enabled = true;
-    internal bool awoken, started, enabledState, pendingStart;
+    internal bool awoken, started, enabledState, pendingStart, destroyHookRan;
     internal int frameCreated;
+    /// <summary>Live routines and pending timed calls of this behaviour; stopping all is free when there are none.</summary>
+    internal int routineCount, invokeCount;
     internal readonly HookSet hooks;
 
     protected Behaviour()
@@ -35,21 +37,33 @@ public abstract class Behaviour : Component
 
     public bool isActiveAndEnabled => _enabled && !destroyed && gameObject.activeInHierarchy;
 
-    /// <summary>Once, when the object is first active (inside Instantiate or AddComponent on an active object).</summary>
+    /// <summary>
+    /// Once, the first time the object is active: inside Instantiate, AddComponent or SetActive(true), before this
+    /// behaviour's OnEnable. Runs even when the behaviour itself is disabled.
+    /// </summary>
     protected internal virtual void Awake() { }
-    /// <summary>Each time the behaviour becomes enabled and active, synchronously.</summary>
+    /// <summary>
+    /// Each time the behaviour becomes enabled on an active object, synchronously inside the call that did it,
+    /// right after Awake the first time. On a parent's activation, every flag of the subtree is set first.
+    /// </summary>
     protected internal virtual void OnEnable() { }
-    /// <summary>Once, in the frame's Start phase before the first Update; never inside Instantiate.</summary>
+    /// <summary>
+    /// Once, in the Start phase of the frame after it was first enabled (never inside Instantiate), before its
+    /// first Update and after the frame's fixed steps.
+    /// </summary>
     protected internal virtual void Start() { }
-    /// <summary>Every frame while active and enabled.</summary>
+    /// <summary>Every frame while active and enabled, after Start; not in the frame the behaviour was made.</summary>
     protected internal virtual void Update() { }
-    /// <summary>Every frame after Update and routines.</summary>
+    /// <summary>Every frame after Update, the routines and the timed calls.</summary>
     protected internal virtual void LateUpdate() { }
-    /// <summary>Every fixed step (0.02 s of scaled time).</summary>
+    /// <summary>Every fixed step (fixedDeltaTime of scaled time), before Start and Update of the frame.</summary>
     protected internal virtual void FixedUpdate() { }
-    /// <summary>When disabled, deactivated or destroyed (if it was enabled).</summary>
+    /// <summary>
+    /// When an enabled behaviour is disabled, its object deactivated (every flag of the subtree is cleared first)
+    /// or removed after Destroy (at the frame end, before OnDestroy).
+    /// </summary>
     protected internal virtual void OnDisable() { }
-    /// <summary>When removed after Destroy (if it ever woke).</summary>
+    /// <summary>Once, when removed at the end of the frame of Destroy, or at a scene unload; only if it ever woke.</summary>
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
     protected internal virtual void OnTriggerStay2D(Collider2D other) { }
@@ -60,7 +74,10 @@ public abstract class Behaviour : Component
     internal virtual void EngineEnable() { }
     internal virtual void EngineDisable() { }
 
-    /// <summary>Runs the routine at once up to its first wait. Fails with a logged error on an inactive object.</summary>
+    /// <summary>
+    /// Runs the routine at once up to its first wait and answers its handle. On an inactive object nothing runs,
+    /// an error is logged and the handle is already done. Deactivating or destroying the object ends it for good.
+    /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
     public void StopCoroutine(Coroutine? routine) => World.Current.Routines.Stop(routine);
     public void StopCoroutine(IEnumerator routine) => World.Current.Routines.Stop(this, routine);

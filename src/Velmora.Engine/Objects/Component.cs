@@ -5,7 +5,8 @@ public abstract class Component : Object
 {
     GameObject? _gameObject;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached to a scene object.");
+    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException(
+        $"{GetType().Name} is not attached to a scene object: make components with GameObject.AddComponent<T>(), not with new.");
     public Transform transform => gameObject.transform;
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
     public override string name { get => _gameObject?.name ?? base.name; set { if (_gameObject is not null) _gameObject.name = value; else base.name = value; } }

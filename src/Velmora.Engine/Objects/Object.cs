@@ -21,7 +21,10 @@ public abstract class Object
         Instantiate(template, position, rotation, null);
     public static GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(template, nameof(template));
+        if (template is null)
+            throw new ArgumentNullException(nameof(template),
+                "Instantiate was given no template. Resources.Load answers none for an unregistered path: " +
+                "register the template with Resources.Register(path, builder) before instantiating it.");
         return template.Build(position, rotation, parent);
     }
 

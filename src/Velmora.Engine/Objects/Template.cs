@@ -26,7 +26,13 @@ public sealed class Template : Object
         if (parent is not null) go.transform.SetParent(parent, false);
         go.transform.position = position;
         go.transform.rotation = rotation;
-        _builder(go);
+        try { _builder(go); }
+        catch
+        {
+            // Never leave a half-built object behind; it never woke, so no hook runs.
+            World.Current.DestroyNow(go);
+            throw;
+        }
         if (!StartsInactive) go.SetActive(true);
         return go;
     }

@@ -103,10 +103,12 @@ public sealed class Transform : Component
 
         Vector3 wp = position; Quaternion wr = rotation; Vector3 ws = lossyScale;
         bool wasActive = gameObject.activeInHierarchyCache;
+        // A root taken out of a hierarchy stays in the scene it was in (a pooled object stays kept across loads).
+        var formerScene = root.gameObject.ownScene;
         if (_parent is null) gameObject.ownScene = null;
         _parent?.children.Remove(this);
         _parent = newParent;
-        if (newParent is null) gameObject.ownScene = SceneManager.SceneForReparentedRoot(gameObject);
+        if (newParent is null) gameObject.ownScene = formerScene ?? SceneManager.SceneForNewObjects();
         else newParent.children.Add(this);
 
         if (worldPositionStays)

@@ -11,9 +11,10 @@ internal sealed class World
     readonly List<GameObject> _objects = new(1024);
     readonly List<Behaviour> _behaviours = new(1024);
     readonly List<Behaviour> _pendingStart = new(64);
-    readonly List<Object> _destroyQueue = new(64);
+    readonly List<Behaviour> _starting = new(64);
+    List<Object> _destroyQueue = new(64), _destroyBatch = new(64);
     readonly List<(Object obj, double due)> _delayedDestroys = new();
-    readonly List<Behaviour> _scratch = new(64);
+    bool _anyRemoved;
     int _nextIndex;
 
     public readonly RoutineScheduler Routines = new();
@@ -50,25 +51,46 @@ internal sealed class World
         Call(b, static x => x.OnEnable());
     }
 
+    /// <summary>OnDisable when it was enabled; timed calls always end, routines only when the object goes inactive.</summary>
     public void Disable(Behaviour b, bool stopRoutines)
     {
-        if (stopRoutines) { Routines.StopAll(b); Invokes.Cancel(b, null); }
+        if (stopRoutines) Routines.StopAll(b);
+        Invokes.Cancel(b, null);
         if (!b.enabledState) return;
         b.enabledState = false;
-        Invokes.Cancel(b, null);
         Call(b, static x => x.OnDisable());
         b.EngineDisable();
     }
 
+    /// <summary>
+    /// Activates a subtree: first every flag, so each hook sees the final active state of the whole subtree,
+    /// then Awake/OnEnable object by object, parents before children.
+    /// </summary>
     public void ActivateSubtree(GameObject go)
     {
-        if (go.destroyed || !go.activeSelf) return;
+        if (go.destroyed || !go.activeSelf || go.activeInHierarchyCache) return;
+        MarkActive(go);
+        WakeTree(go);
+    }
+
+    static void MarkActive(GameObject go)
+    {
         go.activeInHierarchyCache = true;
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (child.activeSelf && !child.destroyed && !child.activeInHierarchyCache) MarkActive(child);
+        }
+    }
+
+    void WakeTree(GameObject go)
+    {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || b.destroyed) continue;
             if (!go.activeInHierarchy) return; // a hook deactivated it again
+            if (comps[i] is not Behaviour b || b.destroyed) continue;
             if (!b.awoken) { b.awoken = true; Call(b, static x => x.Awake()); }
             if (b.enabled && go.activeInHierarchy && !b.destroyed) Enable(b);
         }
@@ -76,19 +98,47 @@ internal sealed class World
         for (int i = 0; i < children.Count; i++)
         {
             if (!go.activeInHierarchy) return;
-            ActivateSubtree(children[i].gameObject);
+            var child = children[i].gameObject;
+            if (child.activeInHierarchy) WakeTree(child);
         }
     }
 
+    /// <summary>
+    /// Deactivates a subtree: first every flag, then OnDisable object by object, parents before children, so no
+    /// OnDisable sees a part of the subtree still active. Routines and timed calls of the subtree end for good.
+    /// </summary>
     public void DeactivateSubtree(GameObject go)
     {
         if (!go.activeInHierarchyCache) return;
+        MarkInactive(go);
+        DisableTree(go);
+    }
+
+    static void MarkInactive(GameObject go)
+    {
         go.activeInHierarchyCache = false;
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (child.activeInHierarchyCache) MarkInactive(child);
+        }
+    }
+
+    void DisableTree(GameObject go)
+    {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
+        {
+            if (go.activeInHierarchyCache) return; // a hook activated it again
             if (comps[i] is Behaviour b) Disable(b, stopRoutines: true);
+        }
         var children = go.transform.children;
-        for (int i = 0; i < children.Count; i++) DeactivateSubtree(children[i].gameObject);
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (!child.activeInHierarchyCache) DisableTree(child);
+        }
     }
 
     static void Call(Behaviour b, Action<Behaviour> hook)
@@ -115,18 +165,19 @@ internal sealed class World
     public void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        _scratch.Clear();
-        _scratch.AddRange(_pendingStart);
+        // Behaviours enabled by a Start land in _pendingStart again and start next frame.
+        _starting.AddRange(_pendingStart);
         _pendingStart.Clear();
-        foreach (var b in _scratch)
+        for (int i = 0; i < _starting.Count; i++)
         {
+            var b = _starting[i];
             b.pendingStart = false;
             if (b.started || b.destroyed) continue;
             if (!b.isActiveAndEnabled) continue; // re-filed by its next OnEnable
             b.started = true;
             Call(b, static x => x.Start());
         }
-        _scratch.Clear();
+        _starting.Clear();
     }
 
     public void RunUpdate()
@@ -155,18 +206,20 @@ internal sealed class World
         }
     }
 
+    /// <summary>Destroys whatever came due on scaled time, in the order the destroys were asked for.</summary>
     public void RunDelayedDestroys()
     {
         if (_delayedDestroys.Count == 0) return;
-        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        double now = Time.timeAsDouble;
+        int kept = 0;
+        // Destroy(obj, 0) only marks and queues, so nothing is appended while this loop runs.
+        for (int i = 0; i < _delayedDestroys.Count; i++)
         {
-            var (obj, due) = _delayedDestroys[i];
-            if (Time.timeAsDouble >= due)
-            {
-                _delayedDestroys.RemoveAt(i);
-                Destroy(obj, 0f);
-            }
+            var entry = _delayedDestroys[i];
+            if (now >= entry.due) Destroy(entry.obj, 0f);
+            else _delayedDestroys[kept++] = entry;
         }
+        _delayedDestroys.RemoveRange(kept, _delayedDestroys.Count - kept);
     }
 
     // ---- destruction ------------------------------------------------------------------------
@@ -194,43 +247,51 @@ internal sealed class World
     void MarkDestroyed(GameObject go)
     {
         go.destroyed = true;
-        Routines.StopAll(go);
-        foreach (var c in go.components)
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             c.destroyed = true;
-            if (c is Behaviour b) Invokes.Cancel(b, null);
+            if (c is Behaviour b) { Routines.StopAll(b); Invokes.Cancel(b, null); }
         }
-        foreach (var child in go.transform.children) MarkDestroyed(child.gameObject);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (!children[i].gameObject.destroyed) MarkDestroyed(children[i].gameObject);
     }
 
     /// <summary>Removes queued objects: OnDisable (if enabled), OnDestroy (if awoken), then out of every list.</summary>
     public void FlushDestroyed()
     {
-        if (_destroyQueue.Count == 0) return;
+        if (_destroyQueue.Count == 0) { CompactAfterUnload(); return; }
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var obj in batch)
+            // Swap buffers: hooks run here may queue more destroys, handled in the next round.
+            (_destroyQueue, _destroyBatch) = (_destroyBatch, _destroyQueue);
+            for (int i = 0; i < _destroyBatch.Count; i++)
             {
+                var obj = _destroyBatch[i];
                 if (obj is GameObject go) Teardown(go);
                 else if (obj is Component c) TeardownComponent(c);
             }
+            _destroyBatch.Clear();
         }
-        _behaviours.RemoveAll(static b => b.destroyed);
-        _objects.RemoveAll(static g => g.destroyed);
+        _anyRemoved = true;
+        CompactAfterUnload();
     }
 
-    /// <summary>Destroys at once (scene unloads): marked, torn down, removed.</summary>
+    /// <summary>Destroys at once (scene unloads): marked, torn down, removed at the next compaction.</summary>
     public void DestroyNow(GameObject go)
     {
         if (go.destroyed) return;
         MarkDestroyed(go);
         Teardown(go);
+        _anyRemoved = true;
     }
 
     public void CompactAfterUnload()
     {
+        if (!_anyRemoved) return;
+        _anyRemoved = false;
         _behaviours.RemoveAll(static b => b.destroyed);
         _objects.RemoveAll(static g => g.destroyed);
     }
@@ -243,8 +304,10 @@ internal sealed class World
 
     void TeardownTree(GameObject go)
     {
-        foreach (var c in go.components) TeardownHooks(c);
-        foreach (var child in go.transform.children.ToArray()) TeardownTree(child.gameObject);
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++) TeardownHooks(comps[i]);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) TeardownTree(children[i].gameObject);
         go.activeInHierarchyCache = false;
     }
 
@@ -252,13 +315,14 @@ internal sealed class World
     {
         TeardownHooks(c);
         c.gameObject.components.Remove(c);
+        _anyRemoved = true;
     }
 
     void TeardownHooks(Component c)
     {
         if (c is not Behaviour b) return;
         if (b.enabledState) { b.enabledState = false; Call(b, static x => x.OnDisable()); b.EngineDisable(); }
-        if (b.awoken) { b.awoken = false; Call(b, static x => x.OnDestroy()); }
+        if (b.awoken && !b.destroyHookRan) { b.destroyHookRan = true; Call(b, static x => x.OnDestroy()); }
     }
 
     // ---- lookups ----------------------------------------------------------------------------

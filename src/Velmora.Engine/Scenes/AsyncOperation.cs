@@ -18,5 +18,9 @@ public class AsyncOperation : YieldInstruction
     public int priority { get; set; }
 
     public event Action<AsyncOperation>? completed;
+
+    Func<bool>? _isDoneCondition;
+    /// <summary>The wait a routine uses when it yields this operation, made once.</summary>
+    internal Func<bool> isDoneCondition => _isDoneCondition ??= () => isDone;
     internal void RaiseCompleted() => completed?.Invoke(this);
 }

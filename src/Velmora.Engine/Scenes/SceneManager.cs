@@ -25,9 +25,15 @@ public static class SceneManager
     public static Scene GetSceneAt(int i) => _scenes[i];
     public static Scene? GetSceneByName(string name) => _scenes.Find(s => s.name == name);
 
+    /// <summary>
+    /// The scene new objects go to. A single load makes its scene active; an additive load keeps the current one
+    /// (and is active only when no scene was); when the active scene unloads, the most recently loaded scene left
+    /// takes over, so the target of a load made through an overlay is active once the overlay is gone; with no
+    /// scene at all an empty "Untitled" scene is made.
+    /// </summary>
     public static Scene GetActiveScene()
     {
-        if (_active is null || !_active.isLoaded) _active = _scenes.Count > 0 ? _scenes[0] : CreateScene("Untitled");
+        if (_active is null || !_active.isLoaded) _active = _scenes.Count > 0 ? _scenes[^1] : CreateScene("Untitled");
         return _active;
     }
 
@@ -57,12 +63,18 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>Unloads the first loaded scene of that name at the next frame's scene phase.</summary>
     public static AsyncOperation UnloadSceneAsync(string name)
     {
         var s = _scenes.Find(x => x.name == name && x.isLoaded);
+        if (s is null) Debug.LogWarning($"UnloadSceneAsync: no loaded scene is named '{name}'; nothing is unloaded.");
         return UnloadSceneAsync(s);
     }
 
+    /// <summary>
+    /// Unloads the scene at the next frame's scene phase. A scene that is not loaded, or the scene of objects kept
+    /// across loads, is left alone; the operation still completes, so a routine waiting on it goes on.
+    /// </summary>
     public static AsyncOperation UnloadSceneAsync(Scene? scene)
     {
         var op = new AsyncOperation { isUnload = true, unloadTarget = scene, sceneName = scene?.name ?? "" };
@@ -71,8 +83,6 @@ public static class SceneManager
     }
 
     internal static Scene? SceneForNewObjects() => _building ?? GetActiveScene();
-
-    internal static Scene? SceneForReparentedRoot(GameObject go) => _building ?? GetActiveScene();
 
     internal static void MoveToPersistent(GameObject root)
     {
@@ -100,9 +110,11 @@ public static class SceneManager
     {
         if (op.mode == LoadSceneMode.Single)
         {
-            foreach (var s in _scenes.ToArray()) Teardown(s);
+            var replaced = _scenes.ToArray();
+            foreach (var s in replaced) Teardown(s);
             _scenes.Clear();
             _active = null;
+            foreach (var s in replaced) Raise(sceneUnloaded, s);
         }
         var scene = new Scene(op.sceneName, _nextHandle++) { isLoaded = true };
         _scenes.Add(scene);
@@ -115,8 +127,26 @@ public static class SceneManager
         op.loaded = scene;
         op.progress = 1f;
         op.isDone = true;
-        sceneLoaded?.Invoke(scene, op.mode);
-        op.RaiseCompleted();
+        if (sceneLoaded is not null)
+        {
+            try { sceneLoaded(scene, op.mode); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        RaiseCompleted(op);
+    }
+
+    // A throwing listener is logged; the load it listens to still completes.
+    static void Raise(Action<Scene>? handler, Scene s)
+    {
+        if (handler is null) return;
+        try { handler(s); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    static void RaiseCompleted(AsyncOperation op)
+    {
+        try { op.RaiseCompleted(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     static void CompleteUnload(AsyncOperation op)
@@ -127,11 +157,11 @@ public static class SceneManager
             Teardown(s);
             _scenes.Remove(s);
             if (_active == s) _active = _scenes.Count > 0 ? _scenes[^1] : null;
-            sceneUnloaded?.Invoke(s);
+            Raise(sceneUnloaded, s);
         }
         op.progress = 1f;
         op.isDone = true;
-        op.RaiseCompleted();
+        RaiseCompleted(op);
     }
 
     static void Teardown(Scene s)

@@ -14,15 +14,17 @@ internal sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         var c = new Coroutine { host = host, root = routine };
-        if (!host.isActiveAndEnabled && !host.destroyed && !host.gameObject.activeInHierarchy)
+        if (host.destroyed) { c.isDone = true; return c; }
+        if (!host.gameObject.activeInHierarchy)
         {
-            Debug.LogError($"Routine not started: '{host.name}' is inactive. Activate the object before StartCoroutine.");
+            Debug.LogError($"Routine not started: '{host.name}' ({host.GetType().Name}) is inactive. " +
+                           "Activate the object with SetActive(true) before calling StartCoroutine.");
             c.isDone = true;
             return c;
         }
-        if (host.destroyed) { c.isDone = true; return c; }
         c.stack.Push(routine);
         _routines.Add(c);
+        host.routineCount++;
         Advance(c);
         return c;
     }
@@ -35,20 +37,22 @@ internal sealed class RoutineScheduler
 
     public void Stop(Behaviour host, IEnumerator routine)
     {
-        foreach (var c in _routines)
+        if (host.routineCount == 0) return;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var c = _routines[i];
             if (!c.isDone && c.host == host && c.root == routine) Finish(c);
+        }
     }
 
     public void StopAll(Behaviour host)
     {
-        foreach (var c in _routines)
+        if (host.routineCount == 0) return;
+        for (int i = 0; i < _routines.Count && host.routineCount > 0; i++)
+        {
+            var c = _routines[i];
             if (!c.isDone && c.host == host) Finish(c);
-    }
-
-    public void StopAll(GameObject go)
-    {
-        foreach (var c in _routines)
-            if (!c.isDone && c.host is not null && c.host.gameObject == go) Finish(c);
+        }
     }
 
     void Finish(Coroutine c)
@@ -56,17 +60,20 @@ internal sealed class RoutineScheduler
         c.isDone = true;
         c.stack.Clear();
         c.kind = Coroutine.WaitKind.Running;
+        c.waitObject = null;
+        if (c.host is not null) c.host.routineCount--;
         _anyDone = true;
     }
 
     /// <summary>Resumes next-frame, time, condition and nested waits (the frame's routine phase).</summary>
     public void ResumeFrameWaits()
     {
-        int n = _routines.Count;
+        int n = _routines.Count, frame = Time.frameCount;
         for (int i = 0; i < n; i++)
         {
             var c = _routines[i];
-            if (c.isDone || c.waitFrame >= Time.frameCount) continue;
+            // A wait set in this frame is resumed in the next one at the earliest.
+            if (c.isDone || c.waitFrame >= frame) continue;
             if (!Ready(c)) continue;
             Advance(c);
         }
@@ -92,16 +99,30 @@ internal sealed class RoutineScheduler
         }
     }
 
-    bool Ready(Coroutine c) => c.kind switch
+    bool Ready(Coroutine c)
     {
-        Coroutine.WaitKind.NextFrame => true,
-        Coroutine.WaitKind.Scaled => Time.timeScale > 0f && Time.timeAsDouble >= c.resumeAt,
-        Coroutine.WaitKind.Realtime => Time.unscaledTimeAsDouble >= c.resumeAt,
-        Coroutine.WaitKind.Routine => ((Coroutine)c.waitObject!).isDone,
-        Coroutine.WaitKind.Until => ((WaitUntil)c.waitObject!).condition(),
-        Coroutine.WaitKind.While => !((WaitWhile)c.waitObject!).condition(),
-        _ => false,
-    };
+        switch (c.kind)
+        {
+            case Coroutine.WaitKind.NextFrame: return true;
+            // A minimum: checked once per frame, and never over while the game stands still.
+            case Coroutine.WaitKind.Scaled: return Time.timeScale > 0f && Time.timeAsDouble >= c.resumeAt;
+            case Coroutine.WaitKind.Realtime: return Time.unscaledTimeAsDouble >= c.resumeAt;
+            case Coroutine.WaitKind.Routine: return ((Coroutine)c.waitObject!).isDone;
+            case Coroutine.WaitKind.Until:
+            case Coroutine.WaitKind.While:
+                bool holds;
+                try { holds = ((Func<bool>)c.waitObject!)(); }
+                catch (Exception e)
+                {
+                    // A throwing condition ends its routine, like a throwing routine body; the frame goes on.
+                    Debug.LogException(e);
+                    Finish(c);
+                    return false;
+                }
+                return c.kind == Coroutine.WaitKind.Until ? holds : !holds;
+            default: return false;
+        }
+    }
 
     void Advance(Coroutine c)
     {
@@ -116,7 +137,7 @@ internal sealed class RoutineScheduler
             catch (Exception e)
             {
                 Debug.LogException(e);
-                Finish(c);
+                if (!c.isDone) Finish(c);
                 return;
             }
             if (c.isDone) return; // stopped from inside
@@ -134,7 +155,7 @@ internal sealed class RoutineScheduler
     bool SetWait(Coroutine c, object? current)
     {
         c.waitFrame = Time.frameCount;
-        c.waitObject = current;
+        c.waitObject = null;
         switch (current)
         {
             case null: c.kind = Coroutine.WaitKind.NextFrame; return true;
@@ -143,15 +164,14 @@ internal sealed class RoutineScheduler
             case WaitForEndOfFrame: c.kind = Coroutine.WaitKind.EndOfFrame; return true;
             case WaitForFixedUpdate: c.kind = Coroutine.WaitKind.FixedUpdate; return true;
             case Coroutine other:
-                if (other.isDone) { c.kind = Coroutine.WaitKind.NextFrame; return true; }
-                c.kind = Coroutine.WaitKind.Routine; return true;
-            case WaitUntil: c.kind = Coroutine.WaitKind.Until; return true;
-            case WaitWhile: c.kind = Coroutine.WaitKind.While; return true;
-            case IEnumerator nested: c.stack.Push(nested); return false;
-            case AsyncOperation op:
-                c.kind = Coroutine.WaitKind.Until;
-                c.waitObject = new WaitUntil(() => op.isDone);
+                if (other == c) Debug.LogError("A routine yielded its own handle; it resumes next frame instead of waiting forever.");
+                c.kind = other.isDone || other == c ? Coroutine.WaitKind.NextFrame : Coroutine.WaitKind.Routine;
+                c.waitObject = other;
                 return true;
+            case WaitUntil u: c.kind = Coroutine.WaitKind.Until; c.waitObject = u.condition; return true;
+            case WaitWhile w: c.kind = Coroutine.WaitKind.While; c.waitObject = w.condition; return true;
+            case IEnumerator nested: c.stack.Push(nested); return false;
+            case AsyncOperation op: c.kind = Coroutine.WaitKind.Until; c.waitObject = op.isDoneCondition; return true;
             default: c.kind = Coroutine.WaitKind.NextFrame; return true;
         }
     }

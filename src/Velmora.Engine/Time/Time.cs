@@ -8,7 +8,18 @@ public static class Time
 
     public static float deltaTime { get; internal set; }
     public static float unscaledDeltaTime { get; internal set; }
-    public static float fixedDeltaTime { get; set; } = 0.02f;
+    static float _fixedDeltaTime = 0.02f;
+
+    /// <summary>Length of a fixed step in scaled seconds; must be positive (0 would never end a frame).</summary>
+    public static float fixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Fixed steps must be longer than 0 s.");
+            _fixedDeltaTime = value;
+        }
+    }
     public static float time => (float)timeAsDouble;
     public static double timeAsDouble { get; internal set; }
     public static float unscaledTime => (float)unscaledTimeAsDouble;
@@ -32,6 +43,6 @@ public static class Time
     internal static void Reset()
     {
         _timeScale = 1f; deltaTime = 0f; unscaledDeltaTime = 0f; timeAsDouble = 0; unscaledTimeAsDouble = 0;
-        fixedTime = 0f; frameCount = 0; fixedDeltaTime = 0.02f; inFixedTimeStep = false;
+        fixedTime = 0f; frameCount = 0; _fixedDeltaTime = 0.02f; inFixedTimeStep = false;
     }
 }

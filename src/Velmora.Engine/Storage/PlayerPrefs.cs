@@ -76,6 +76,23 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>Renames every key with the prefix (the record store sets records aside this way).</summary>
+    internal static int RenameKeys(string prefix, Func<string, string> rename)
+    {
+        lock (_lock)
+        {
+            Ensure();
+            var keys = _values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+            foreach (var k in keys)
+            {
+                _values[rename(k)] = _values[k];
+                _values.Remove(k);
+            }
+            if (keys.Count > 0) _dirty = true;
+            return keys.Count;
+        }
+    }
+
     /// <summary>The file of the current user (for tests and the developer tools).</summary>
     public static string FilePath => Path.Combine(StoragePaths.ConfigFolder, FileName);
 

@@ -14,6 +14,7 @@ public static class SecureRecords
     const int NonceSize = 12, TagSize = 16;
     const string NamePrefix = "rec.";
     public const string BackupPrefix = "rec-backup.";
+    const string KeyCheck = "rec-key-check";
     static readonly byte[] Salt = Encoding.UTF8.GetBytes("velmora record store");
 
     static readonly object _lock = new();
@@ -87,10 +88,34 @@ public static class SecureRecords
     static void Keys()
     {
         var text = RecordKey.Current();
-        if (text == _keyText) return;
+        if (text != _keyText) Derive(text);
+        MatchStoredKey();
+    }
+
+    /// <summary>
+    /// Records sealed with another key can never be opened, and their names no longer match either; so they are
+    /// set aside once under backup keys, with one warning, and the game starts with fresh records.
+    /// </summary>
+    static void MatchStoredKey()
+    {
+        var stored = PlayerPrefs.GetString(KeyCheck, "");
+        if (stored == _keyCheck) return;
+        PlayerPrefs.SetString(KeyCheck, _keyCheck);
+        if (stored.Length == 0) return;
+        int moved = PlayerPrefs.RenameKeys(NamePrefix, k => BackupPrefix + k.Substring(NamePrefix.Length) + ".key-" + stored);
+        PlayerPrefs.Save();
+        Debug.LogWarning($"The saved records were sealed with another record key; kept {moved} of them under backup keys " +
+                         $"(\"{BackupPrefix}...\") and the game starts with fresh records.");
+    }
+
+    static string _keyCheck = "";
+
+    static void Derive(string text)
+    {
         var ikm = Encoding.UTF8.GetBytes(text);
         _sealKey = HKDF.DeriveKey(HashAlgorithmName.SHA256, ikm, 32, Salt, Encoding.UTF8.GetBytes("record cipher"));
         _nameKey = HKDF.DeriveKey(HashAlgorithmName.SHA256, ikm, 32, Salt, Encoding.UTF8.GetBytes("record names"));
+        _keyCheck = Convert.ToHexStringLower(HMACSHA256.HashData(_nameKey, Encoding.UTF8.GetBytes("key check")).AsSpan(0, 8));
         _keyText = text;
     }
 

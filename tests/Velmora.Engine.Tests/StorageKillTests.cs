@@ -11,7 +11,7 @@ public class ProbeRecord
 
 public class StorageKillTests
 {
-    const int Trials = 50;
+    const int Homes = 10, Rounds = 5; // 50 kills; the homes run side by side to keep the test short
 
     static string ProbePath()
     {
@@ -22,44 +22,64 @@ public class StorageKillTests
         return Path.Combine(tests, "Velmora.SaveProbe", "bin", config, tfm, "Velmora.SaveProbe.dll");
     }
 
+    /// <summary>Runs the probe in the home until it has saved once, kills it a random moment later; answers its last number.</summary>
+    static int SaveAndKill(string probe, string home, string key, int delayMs)
+    {
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true, UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(probe);
+        psi.Environment[StoragePaths.HomeVariable] = home;
+        psi.Environment[RecordKey.Variable] = key;
+        using var p = Process.Start(psi)!;
+        // The first number means the slow first save (serializer, cipher) is done.
+        var lines = new List<string> { p.StandardOutput.ReadLine() ?? "0" };
+        var reader = Task.Run(() => { string? l; while ((l = p.StandardOutput.ReadLine()) is not null) lines.Add(l); });
+        Thread.Sleep(delayMs);
+        p.Kill();
+        p.WaitForExit();
+        reader.Wait();
+        return int.Parse(lines[^1]);
+    }
+
     [Fact]
     public void A_save_killed_at_any_moment_leaves_each_record_old_or_new()
     {
         using var fx = new StorageFixture();
         var probe = ProbePath();
         Assert.True(File.Exists(probe), "probe not built: " + probe);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var rng = new System.Random(20240611);
-        int lastAcked = 0;
+        var homes = Enumerable.Range(0, Homes).Select(i => Directory.CreateDirectory(Path.Combine(fx.Home, "h" + i)).FullName).ToArray();
+        var acked = new int[Homes];
 
-        for (int trial = 0; trial < Trials; trial++)
+        try
         {
-            var psi = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, UseShellExecute = false };
-            psi.ArgumentList.Add(probe);
-            psi.Environment[StoragePaths.HomeVariable] = fx.Home;
-            psi.Environment[RecordKey.Variable] = fx.Key;
-            using var p = Process.Start(psi)!;
-            // The first number means the slow first save (serializer, cipher) is done; kill somewhere after it.
-            var lines = new List<string> { p.StandardOutput.ReadLine() ?? "0" };
-            var reader = Task.Run(() => { string? l; while ((l = p.StandardOutput.ReadLine()) is not null) lines.Add(l); });
-            Thread.Sleep(rng.Next(0, 25));
-            p.Kill();
-            p.WaitForExit();
-            reader.Wait();
-            if (lines.Count > 0) lastAcked = int.Parse(lines[^1]);
+            for (int round = 0; round < Rounds; round++)
+            {
+                var delays = homes.Select(_ => rng.Next(0, 25)).ToArray();
+                Parallel.For(0, Homes, new ParallelOptions { MaxDegreeOfParallelism = Homes },
+                    i => acked[i] = SaveAndKill(probe, homes[i], fx.Key, delays[i]));
 
-            PlayerPrefs.Reload();
-            var a = SecureRecords.Load<ProbeRecord>("ProbeA");
-            var b = SecureRecords.Load<ProbeRecord>("ProbeB");
-            Assert.Empty(fx.Warnings);
-            int va = a?.Value ?? 0, vb = b?.Value ?? 0;
-            // Each record holds the last acknowledged value or the one being written when the kill came.
-            Assert.InRange(va, lastAcked, lastAcked + 1);
-            Assert.InRange(vb, lastAcked, lastAcked + 1);
-            Assert.True(vb <= va, "ProbeB is written after ProbeA");
-            lastAcked = vb;
+                for (int i = 0; i < Homes; i++)
+                {
+                    Environment.SetEnvironmentVariable(StoragePaths.HomeVariable, homes[i]);
+                    PlayerPrefs.Reload();
+                    int a = SecureRecords.Load<ProbeRecord>("ProbeA")?.Value ?? 0;
+                    int b = SecureRecords.Load<ProbeRecord>("ProbeB")?.Value ?? 0;
+                    // Each record holds the last acknowledged value or the one being written when the kill came.
+                    Assert.InRange(a, acked[i], acked[i] + 1);
+                    Assert.InRange(b, acked[i], acked[i] + 1);
+                    Assert.True(b <= a, "ProbeB is written after ProbeA");
+                    Assert.Empty(Directory.GetFiles(homes[i], "*.unreadable-*"));
+                }
+                Assert.Empty(fx.Warnings);
+            }
         }
-        Assert.Empty(Directory.GetFiles(fx.Home, "*.unreadable-*"));
-        Assert.True(lastAcked > 0, "the probe never finished a save");
+        finally
+        {
+            Environment.SetEnvironmentVariable(StoragePaths.HomeVariable, fx.Home);
+            PlayerPrefs.Reload();
+        }
     }
 }

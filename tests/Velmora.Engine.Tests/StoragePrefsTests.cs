@@ -123,3 +123,23 @@ public class StoragePrefsTests
         finally { Directory.Delete(other, true); }
     }
 }
+
+public class StorageBatchTests
+{
+    [Fact]
+    public void Saves_inside_a_batch_reach_the_disk_once_at_its_end()
+    {
+        using var fx = new StorageFixture();
+        PlayerPrefs.SetInt("before", 1);
+        PlayerPrefs.Save();
+        using (PlayerPrefs.BatchSaves())
+        {
+            using (PlayerPrefs.BatchSaves()) { PlayerPrefs.SetInt("inner", 2); PlayerPrefs.Save(); }
+            Velmora.Engine.Storage.SecureRecords.Save("PlayerData", new TestRecord());
+            Assert.DoesNotContain("inner", File.ReadAllText(PlayerPrefs.FilePath));
+        }
+        fx.Restart();
+        Assert.Equal(2, PlayerPrefs.GetInt("inner"));
+        Assert.NotNull(Velmora.Engine.Storage.SecureRecords.Load<TestRecord>("PlayerData"));
+    }
+}

@@ -19,6 +19,7 @@ public static class PlayerPrefs
     static readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     static string? _folder;
     static bool _dirty, _recheck = true, _blocked;
+    static int _batchDepth;
     static int _checkedFrame = -1;
 
     public static int GetInt(string key, int defaultValue = 0)
@@ -55,10 +56,31 @@ public static class PlayerPrefs
         lock (_lock) { Ensure(); if (_values.Count > 0) { _values.Clear(); _dirty = true; } }
     }
 
-    /// <summary>Writes the store to its file when anything changed since the last write.</summary>
+    /// <summary>Writes the store to its file when anything changed since the last write (at the end of a batch inside one).</summary>
     public static void Save()
     {
-        lock (_lock) { Ensure(); WriteIfDirty(); }
+        lock (_lock) { Ensure(); if (_batchDepth == 0) WriteIfDirty(); }
+    }
+
+    /// <summary>
+    /// Saves inside the scope are written once, when the outermost scope ends: a burst of record saves (a battle's
+    /// end) costs one disk write instead of one each.
+    /// </summary>
+    public static IDisposable BatchSaves()
+    {
+        lock (_lock) _batchDepth++;
+        return new Batch();
+    }
+
+    sealed class Batch : IDisposable
+    {
+        bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            lock (_lock) { if (--_batchDepth == 0) { Ensure(); WriteIfDirty(); } }
+        }
     }
 
     /// <summary>The orderly-exit save: the host calls it when the game shuts down.</summary>

@@ -31,8 +31,8 @@ public sealed partial class LocalGameService : IGameService
     public bool IsSignedIn => _signedIn;
     public string UserName => _signedIn ? Environment.UserName : "";
 
-    [GeneratedRegex("^[A-Za-z0-9_]{1,64}$")] private static partial Regex SlotNamePattern();
-    [GeneratedRegex("^[A-Za-z0-9_.:-]{1,128}$")] private static partial Regex IdPattern();
+    [GeneratedRegex(@"^[A-Za-z0-9_]{1,64}\z")] private static partial Regex SlotNamePattern();
+    [GeneratedRegex(@"^[A-Za-z0-9_.:-]{1,128}\z")] private static partial Regex IdPattern();
 
     public static bool IsValidSlotName(string? name) => name is not null && SlotNamePattern().IsMatch(name);
     static bool IsValidId(string? id) => id is not null && IdPattern().IsMatch(id);

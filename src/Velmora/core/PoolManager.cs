@@ -1,0 +1,5 @@
+// STUB: owned by pools; replaced at merge.
+public class PoolManager : Singleton<PoolManager>
+{
+    public void Reset() { }
+}

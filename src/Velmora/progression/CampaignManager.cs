@@ -1,0 +1,17 @@
+/// <summary>The campaign. So far only its start-up: the chosen difficulty and its end-of-battle listener.</summary>
+public static class CampaignManager
+{
+    public static Difficulty SelectedDifficulty { get; set; } = Difficulty.Normal;
+
+    /// <summary>Once per run, at start-up; listens to battle ends on the live game manager.</summary>
+    public static void Initialize()
+    {
+        SelectedDifficulty = Difficulty.Normal;
+        GameManager.Instance.OnGameEnded += HandleGameEnded;
+    }
+
+    static void HandleGameEnded(GameEnds gameEnd)
+    {
+        // Stars, rewards and unlocking the next level come with the campaign tables.
+    }
+}

@@ -69,7 +69,13 @@ public class GameFlowBattleTests
         GameManager.Instance.LoadScene(GameScenes.Campaign);
         RunToScene(host, GameScenes.Campaign);
         GameManager.Instance.LoadScene(GameScenes.Main);
+        RunToScene(host, GameScenes.Main);
         Assert.Empty(log);
+        // A battle set up without a mode is not a battle to quit either.
+        GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.None, Difficulty.Normal, 1f, "S", 1f, 1f, 1f, NewGrid());
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+        GameManager.Instance.LoadScene(GameScenes.Main);
+        Assert.Equal(new[] { "Started" }, log);
     }
 
     [Fact]

@@ -1,0 +1,4 @@
+// STUB: owned by enemies; replaced at merge.
+public abstract class EnemyBase : Behaviour
+{
+}

@@ -2,4 +2,5 @@
 public static class AStarPathFinder
 {
     public static void GenerateMap(Grid grid) { }
+    public static bool GetOrCreatePath(Tile? start, Tile? end, GameEnums.EnemyType type, out Vector2[] path) { path = Array.Empty<Vector2>(); return false; }
 }

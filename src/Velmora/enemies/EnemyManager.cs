@@ -9,6 +9,8 @@ public class EnemyManager : Singleton<EnemyManager>
 
     public int CurrentWaveNumber { get; private set; }
 
+    public Dictionary<Tile, List<Tile>> CoreMap { get; } = new();
+
     public void Reset() { }
     public void RefreshHealthBars(GameEnums.HPBarEnable setting) { }
 

@@ -1,0 +1,4 @@
+// STUB: owned by game-flow; replaced at merge.
+public class ProjectileTower : TowerBase
+{
+}

@@ -1,0 +1,9 @@
+// STUB: owned by the enemies helper; replaced at merge.
+public static partial class GameEnums
+{
+    public enum Enemies
+    {
+        None = 0, Pawn = 1, Runner = 2, Tank = 3, Boss = 4, PawnFlier = 5, FastFlier = 6, ToughFlier = 7, BossFlier = 8,
+        Sapper = 9, FrostBoss = 10, ArmoredPawn = 11, Magnetron = 12,
+    }
+}

@@ -2,7 +2,7 @@
 /// The search node of one enterable tile. Costs, predecessor and heap slot live on the node and are overwritten by
 /// every search that reaches it; nothing is reset between searches.
 /// </summary>
-public class Node : IHeapItem<Node>, IEquatable<Node>
+public sealed class Node : IHeapItem<Node>, IEquatable<Node>
 {
     public Tile Tile { get; set; }
     public Node? CameFromNode { get; set; }

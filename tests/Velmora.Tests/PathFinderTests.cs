@@ -155,4 +155,22 @@ public class PathFinderTests
         Assert.False(AStarPathFinder.GetOrCreatePath(f[1, 0], f[2, 0], GameEnums.EnemyType.Ground, out _));
         Assert.False(AStarPathFinder.TestPath(null, f[2, 0]));
     }
+
+    // Regression: the start kept the cost an earlier search gave it, so costs grew search after search until single
+    // precision blurred them and the same request gave another route, then a longer one. The costs are what a long
+    // battle's searches leave on a start node.
+    [Theory]
+    [InlineData(new[] { ".........", ".........", ".........", ".........", ".........", "........." }, 8, 5, 1e8f,
+        "0,0 1,0 2,0 3,0 3,1 4,1 4,2 5,2 5,3 6,3 6,4 7,4 8,4 8,5")]
+    [InlineData(new[] { "....#..", "...###.", "..#....", ".#....#", "....#.." }, 6, 4, 3e9f,
+        "0,0 0,1 0,2 0,3 0,4 1,4 2,4 3,4 3,3 4,3 5,3 5,4 6,4")]
+    public void Earlier_searches_do_not_change_the_route_of_a_later_one(string[] rows, int ex, int ey, float leftCost, string expected)
+    {
+        var f = new PathFixture(rows);
+        Assert.Equal(expected, f.Ground(0, 0, ex, ey));
+
+        AStarPathFinder.IsDirty = true;
+        AStarPathFinder.NodeOf(f[0, 0])!.GCost = leftCost;
+        Assert.Equal(expected, f.Ground(0, 0, ex, ey));
+    }
 }

@@ -26,7 +26,9 @@ public static class AStar
         openSet.Clear();
         int search = ++_searchId;
 
-        // The start keeps whatever GCost it holds (1 for a node never reached before).
+        // Every search starts from the cost a never-reached node holds. Left as an earlier search set it, the start's
+        // cost grew with each search until single precision could no longer tell routes apart.
+        if (startNode is not null) startNode.GCost = 1f;
         openSet.Add(startNode);
 
         while (openSet.Count > 0)
@@ -36,6 +38,8 @@ public static class AStar
             current.ClosedInSearch = search;
 
             var neighbours = current.Neighbors;
+            var steps = current.NeighborDistances;
+            if (steps is null || steps.Length != neighbours.Count) steps = null;
             for (int i = 0; i < neighbours.Count; i++)
             {
                 Node n = neighbours[i];
@@ -43,7 +47,7 @@ public static class AStar
                 Tile tile = n.Tile;
                 if (air ? !tile.Flyable : !tile.Walkable) continue;
 
-                float cost = current.GCost + GetDistance(current, n);
+                float cost = current.GCost + (steps is null ? GetDistance(current, n) : steps[i]);
                 if (air && tile.HasTower)
                     cost += tile.Tower!.Type == GameEnums.Towers.Flakker ? FlakkerPenalty : TowerPenalty;
 
@@ -51,7 +55,12 @@ public static class AStar
                 if (cost < n.GCost || !inOpenSet)
                 {
                     n.GCost = cost;
-                    n.HCost = GetDistance(n, endNode);
+                    // The estimate depends only on the node and the end, so once per search is enough.
+                    if (n.ReachedInSearch != search)
+                    {
+                        n.HCost = GetDistance(n, endNode);
+                        n.ReachedInSearch = search;
+                    }
                     n.CameFromNode = current;
                     if (!inOpenSet) openSet.Add(n);
                     else openSet.UpdateItem(n);
@@ -77,4 +86,13 @@ public static class AStar
 
     // Without an end node the estimate is meaningless; the search then just runs the open set dry.
     static float GetDistance(Node a, Node? b) => b is null ? 0f : Vector2.Distance(a.Position, b.Position);
+
+    /// <summary>Measures each node's steps to its neighbours once, for every later search on the map.</summary>
+    internal static void MeasureSteps(Node node)
+    {
+        var neighbours = node.Neighbors;
+        var steps = new float[neighbours.Count];
+        for (int i = 0; i < steps.Length; i++) steps[i] = GetDistance(node, neighbours[i]);
+        node.NeighborDistances = steps;
+    }
 }

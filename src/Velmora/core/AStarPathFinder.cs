@@ -52,6 +52,7 @@ public static class AStarPathFinder
                 if (y + 1 != height && GetOrCreateNode(tiles[x, y + 1], out n)) neighbours.Add(n);
                 if (y != 0 && GetOrCreateNode(tiles[x, y - 1], out n)) neighbours.Add(n);
                 node.Neighbors = neighbours;
+                AStar.MeasureSteps(node);
             }
         }
     }
@@ -112,6 +113,9 @@ public static class AStarPathFinder
         if ((uint)at.X >= (uint)map.GetLength(0) || (uint)at.Y >= (uint)map.GetLength(1)) return null;
         return map[at.X, at.Y];
     }
+
+    /// <summary>The node of a tile on the current map, or none.</summary>
+    internal static Node? NodeOf(Tile tile) => Slot(tile);
 
     static int SlotCount => Map?.Length ?? 0;
 

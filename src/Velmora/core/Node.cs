@@ -17,6 +17,12 @@ public sealed class Node : IHeapItem<Node>, IEquatable<Node>
     /// <summary>The search that closed this node last (a closed set without a hash set).</summary>
     internal int ClosedInSearch;
 
+    /// <summary>The search that last reached this node; its HCost is that search's estimate.</summary>
+    internal int ReachedInSearch;
+
+    /// <summary>Distance to each neighbour, in list order, measured once when the map is built.</summary>
+    internal float[]? NeighborDistances;
+
     public Node(Tile tile)
     {
         GCost = 1f;

@@ -169,4 +169,36 @@ public class EconomyTests : IDisposable
         var sprite = _grid[2, 0].Tower!.GetComponent<SpriteRenderer>()!;
         Assert.Equal(coloured ? tint : Color.white, sprite.color);
     }
+
+    // A kind or level without a template leaves the tile, the tower and the credits as they were, instead of
+    // destroying the old tower and then failing.
+    [Theory]
+    [InlineData("build")]
+    [InlineData("upgrade past the last level")]
+    public void A_missing_template_changes_nothing(string action)
+    {
+        var tile = _grid[2, 0];
+        CurrentPlayer.BuildTower(tile, GameEnums.Towers.Gunner);
+        CurrentPlayer.UpgradeTower(tile);
+        CurrentPlayer.UpgradeTower(tile);
+        var tower = tile.Tower!;
+        float credits = CurrentPlayer.Credits;
+        AStarPathFinder.IsDirty = false;
+        var logged = new List<string>();
+        Debug.Sink = (_, text) => logged.Add(text);
+        try
+        {
+            if (action == "build") CurrentPlayer.BuildTower(tile, GameEnums.Towers.None);
+            else CurrentPlayer.UpgradeTower(tile);
+        }
+        finally
+        {
+            Debug.Sink = null;
+        }
+        Assert.Same(tower, tile.Tower);
+        Assert.True(tower.IsAlive());
+        Assert.Equal(credits, CurrentPlayer.Credits);
+        Assert.False(AStarPathFinder.IsDirty);
+        Assert.Single(logged);
+    }
 }

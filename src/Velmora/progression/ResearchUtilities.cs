@@ -1,4 +1,4 @@
-// STUB: owned by game-flow; replaced at merge.
+/// <summary>Research bonuses; with no research tree yet every getter answers its base value.</summary>
 public static class ResearchUtilities
 {
     public static int GetTotalPlayerHealth(int health) => health;

@@ -37,10 +37,9 @@ public sealed class DesktopHost : IDisposable
     public static DesktopHost? TryOpen(int width, int height, bool stayWindowed, out string? error)
     {
         error = null;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.Available(out string reason))
         {
-            error = "no display is available (DISPLAY is not set)";
+            error = reason;
             return null;
         }
         try

@@ -8,9 +8,9 @@ namespace Velmora.Desktop;
 /// </summary>
 internal sealed class BloomEffect : IDisposable
 {
-    public float Threshold = 0.55f;
-    public float Intensity = 0.9f;
-    const int BlurPasses = 2;
+    public float Threshold = 0.5f;
+    public float Intensity = 1f;
+    const int BlurPasses = 3;
 
     const string BrightPass = """
         #version 330
@@ -75,8 +75,8 @@ internal sealed class BloomEffect : IDisposable
 
         for (int i = 0; i < BlurPasses; i++)
         {
-            BlurInto(_a, _b, new NVec2(1f / _w, 0f));
-            BlurInto(_b, _a, new NVec2(0f, 1f / _h));
+            BlurInto(_a, _b, new NVec2(1.5f / _w, 0f));
+            BlurInto(_b, _a, new NVec2(0f, 1.5f / _h));
         }
 
         Raylib.BeginTextureMode(target);

@@ -66,16 +66,16 @@ public sealed partial class RaylibDrawContext
         }
         bool textured = Textures.TryGet(sprite, out var texture);
         var col = ToRaylib(color);
-        Rlgl.CheckRenderBatchLimit(3 * count);
-        Rlgl.SetTexture(textured ? texture.Id : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(4 * count);
+        BeginQuads(textured ? texture.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        for (int i = 1; i + 1 < count; i++)
+        // The fan as quads (0, i, i+1, i+2): two of its triangles each, the last one alone when odd.
+        for (int i = 1; i + 1 < count; i += 2)
         {
-            FanVertex(0, textured); FanVertex(i, textured); FanVertex(i + 1, textured);
+            int d = Math.Min(i + 2, count - 1);
+            FanVertex(0, textured); FanVertex(i, textured); FanVertex(i + 1, textured); FanVertex(d, textured);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuads();
     }
 
     void FanVertex(int i, bool textured)
@@ -85,7 +85,7 @@ public sealed partial class RaylibDrawContext
         Rlgl.Vertex2f(_quad[i].X, _quad[i].Y);
     }
 
-    /// <summary>Ear clipping of a simple polygon in either winding; emits triangles into the open batch.</summary>
+    /// <summary>Ear clipping of a simple polygon in either winding; emits triangles into the open quad batch.</summary>
     void Triangulate(ReadOnlySpan<NVec2> p)
     {
         int n = p.Length;
@@ -110,7 +110,7 @@ public sealed partial class RaylibDrawContext
                     if (iq != ia && iq != ib && iq != ic) inside = InTriangle(p[iq], p[ia], p[ib], p[ic], sign);
                 }
                 if (inside) continue;
-                Vertex(p[ia]); Vertex(p[ib]); Vertex(p[ic]);
+                Triangle(p[ia], p[ib], p[ic]);
                 _earIndices.RemoveAt(k);
                 clipped = true;
                 break;
@@ -120,7 +120,7 @@ public sealed partial class RaylibDrawContext
         // What is left (the last triangle, or a degenerate remainder) goes out as a fan.
         for (int k = 1; k + 1 < _earIndices.Count; k++)
         {
-            Vertex(p[_earIndices[0]]); Vertex(p[_earIndices[k]]); Vertex(p[_earIndices[k + 1]]);
+            Triangle(p[_earIndices[0]], p[_earIndices[k]], p[_earIndices[k + 1]]);
         }
     }
 

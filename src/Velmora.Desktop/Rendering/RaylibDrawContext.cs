@@ -89,9 +89,8 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
         int segments = Math.Clamp((int)(sweep / 360f * Math.Max(16f, ro * 0.8f)), 4, 256);
         var c = Map(center.x, center.y);
         var col = ToRaylib(color);
-        Rlgl.CheckRenderBatchLimit(segments * 6);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(segments * 4);
+        BeginQuads(Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         float step = sweep / segments * (MathF.PI / 180f), a0 = startDeg * (MathF.PI / 180f);
         for (int i = 0; i < segments; i++)
@@ -101,14 +100,28 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
             float ca = MathF.Cos(a), sa = -MathF.Sin(a), cb = MathF.Cos(b), sb = -MathF.Sin(b);
             var oa = new NVec2(c.X + ca * ro, c.Y + sa * ro); var ob = new NVec2(c.X + cb * ro, c.Y + sb * ro);
             var ia = new NVec2(c.X + ca * ri, c.Y + sa * ri); var ib = new NVec2(c.X + cb * ri, c.Y + sb * ri);
-            Vertex(ia); Vertex(oa); Vertex(ob);
-            Vertex(ia); Vertex(ob); Vertex(ib);
+            Vertex(ia); Vertex(oa); Vertex(ob); Vertex(ib);
         }
+        EndQuads();
+    }
+
+    // Raylib batches textured shapes as quads; a fresh draw starts in quad mode with the texture just set, so
+    // the texture goes first and triangles go out as quads with a repeated last corner.
+    static void BeginQuads(uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    static void EndQuads()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
     static void Vertex(NVec2 p) { Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(p.X, p.Y); }
+
+    static void Triangle(NVec2 a, NVec2 b, NVec2 c) { Vertex(a); Vertex(b); Vertex(c); Vertex(c); }
 
     public void Line(Vector2 a, Vector2 b, float width, Color color)
     {
@@ -123,13 +136,11 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
         if (_points.Length < n) _points = new NVec2[Math.Max(n, _points.Length * 2)];
         for (int i = 0; i < n; i++) _points[i] = Map(points[i].x, points[i].y);
         var col = ToRaylib(color);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(4 * n);
+        BeginQuads(Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         Triangulate(_points.AsSpan(0, n));
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuads();
     }
 
     public void Text(string font, float size, string text, Vector2 topLeft, Color color)

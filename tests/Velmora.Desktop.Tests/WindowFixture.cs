@@ -34,12 +34,14 @@ public sealed class WindowFixture : IDisposable
         }
     }
 
-    /// <summary>Runs a few frames of the scene the build step makes and returns the last frame's pixels.</summary>
+    /// <summary>
+    /// Runs a few frames of the scene the build step makes and returns the last frame's pixels.
+    /// Set VELMORA_KEEP_SHOTS to a folder to keep the screenshots for a look.
+    /// </summary>
     public SKBitmap Shoot(Action build, bool bloom = false, int frames = 3)
     {
         var host = Host;
         host.NewWorld();
-        Debug.Sink = (l, m) => File.AppendAllText("/tmp/shots/log.txt", l + " " + m + "\n");
         RenderPass.BloomEnabled = bloom;
         try
         {

@@ -99,6 +99,32 @@ public class WindowTests
         else Assert.True(Near(halo, 5, 8, 20, 6), $"no glow without bloom: {halo}");
     }
 
+    [WindowFact]
+    public void A_resolution_request_resizes_the_window_and_the_frame_follows()
+    {
+        try
+        {
+            // The fixture's host stays windowed, so the full-screen half of the request is not taken.
+            using var shot = _window.Shoot(() =>
+            {
+                MakeCamera();
+                Put(Sprite.Box("test/box", 40, 40, 40f), 0f, 0f, Color.red);
+                Screen.SetResolution(800, 500, true);
+            }, frames: 4);
+            Assert.Equal((800, 500), (shot.Width, shot.Height));
+            Assert.Equal((800, 500), (Screen.width, Screen.height));
+            Assert.False(Screen.fullScreen);
+            // Half the height is still 5 units: 50 pixels a unit, the 1-unit box centred.
+            Assert.True(Near(shot.GetPixel(400, 250), 255, 0, 0) && Near(shot.GetPixel(400 + 22, 250), 255, 0, 0));
+            Assert.True(Near(shot.GetPixel(400 + 28, 250), 5, 8, 20, 6), "box edge at 25 px from the centre");
+        }
+        finally
+        {
+            Screen.SetResolution(WindowFixture.Width, WindowFixture.Height, false);
+            _window.Host.Run(2);
+        }
+    }
+
     const string Disc = """
         <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" viewBox="0 0 64 64">
           <circle cx="32" cy="32" r="30" fill="#00ffff"/>

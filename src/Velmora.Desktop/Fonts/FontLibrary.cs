@@ -3,8 +3,9 @@ namespace Velmora.Desktop;
 /// <summary>
 /// The fonts the backend draws with: the resolved TTF loaded at a few size buckets, each with every code point
 /// the texts need. Raylib bakes only the code points it is given, so the game adds its term texts through
-/// <see cref="AddCodepoints"/> before first use; a code point first met while drawing is added too and the
-/// fonts are baked again once, so no text ever shows placeholder boxes for want of a glyph.
+/// <see cref="AddCodepoints"/> before first use. A code point first met while drawing is added too; the fonts
+/// are baked again at the start of the next frame (once, however many texts brought new letters), so a
+/// missing glyph shows as a placeholder for one frame at most.
 /// </summary>
 public static class FontLibrary
 {
@@ -103,7 +104,7 @@ public static class FontLibrary
     {
         string? file = FontFile;
         if (file is null) return _builtIn ??= Index(Raylib.GetFontDefault());
-        if (_stale) Reload();
+        if (_stale && _baked.Count == 0) Reload();
         int bucket = Buckets[^1];
         foreach (int b in Buckets) if (b >= pixelSize) { bucket = b; break; }
         if (_baked.TryGetValue(bucket, out var baked)) return baked;
@@ -126,6 +127,12 @@ public static class FontLibrary
         for (int i = 0; i < font.GlyphCount; i++) baked.GlyphOf.TryAdd(font.Glyphs[i].Value, i);
         baked.Fallback = baked.GlyphOf.TryGetValue('?', out int q) ? q : 0;
         return baked;
+    }
+
+    /// <summary>Bakes again when texts brought new code points (start of a frame, before any text).</summary>
+    internal static void BeginFrame()
+    {
+        if (_stale && _resolved && _file is not null) Reload();
     }
 
     static void Reload()

@@ -20,6 +20,7 @@ public sealed class FrameTarget : IDisposable
     {
         if (_begun) return;
         Fit(Math.Max(1, Screen.width), Math.Max(1, Screen.height));
+        FontLibrary.BeginFrame();
         Raylib.BeginTextureMode(_scene);
         Raylib.ClearBackground(RColor.Black);
         // Shapes are emitted in either winding (y is flipped), so no face is culled.

@@ -56,7 +56,7 @@ public sealed partial class RaylibDrawContext
         var size = sprite.worldSize;
         // A flip mirrors about the pivot, the same as a negative scale.
         float w = size.x * scale.x * (flipX ? -1f : 1f), h = size.y * scale.y * (flipY ? -1f : 1f);
-        if (w == 0f || h == 0f || color.a <= 0f) return;
+        if (w == 0f || h == 0f || !float.IsFinite(w) || !float.IsFinite(h) || color.a <= 0f) return;
         float rad = rotation * (MathF.PI / 180f), cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         float px = sprite.pivot.x, py = sprite.pivot.y;
         for (int i = 0; i < count; i++)

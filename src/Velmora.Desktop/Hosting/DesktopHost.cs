@@ -65,6 +65,8 @@ public sealed class DesktopHost : IDisposable
         host.PublishResolutions();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.fullScreen = false;
+        // Ask fontconfig now rather than in the middle of the first frame.
+        _ = FontLibrary.FontFile;
 
         // Audio output: the Raylib audio backend (src/Velmora.Desktop/Audio/) is started here, once the window
         // exists, and stopped in Dispose before the window closes.

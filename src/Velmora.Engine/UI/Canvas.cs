@@ -68,11 +68,13 @@ public sealed class Canvas : Renderer
         return null;
     }
 
+    protected internal override void Awake() => _ = rectTransform;
+
     internal override void EngineEnable()
     {
         base.EngineEnable();
+        // Mapped by the frame's interface pass, not here: a canvas made in code gets its render mode after AddComponent.
         if (!_all.Contains(this)) _all.Add(this);
-        Refresh();
     }
 
     internal override void EngineDisable()

@@ -105,7 +105,8 @@ public sealed class RectTransform : Component
     Rect ParentRect()
     {
         var parent = transform.parent;
-        if (!ReferenceEquals(parent, _parentSeen))
+        // A parent may gain its rectangle after the child (a canvas added later), so a miss is not cached.
+        if (!ReferenceEquals(parent, _parentSeen) || _parentRect is null)
         {
             _parentSeen = parent;
             _parentRect = parent?.gameObject.GetComponent<RectTransform>();

@@ -17,12 +17,14 @@ public class Dropdown : Selectable
 
     int _value;
     GameObject? _list, _blocker;
+    Text? _captionText;
+    Image? _captionImage;
 
     public readonly UIEvent<int> onValueChanged = new();
     public List<OptionData> options { get; set; } = new();
     /// <summary>Shows the chosen option's text.</summary>
-    public Text? captionText { get; set; }
-    public Image? captionImage { get; set; }
+    public Text? captionText { get => _captionText; set { _captionText = value; RefreshShownValue(); } }
+    public Image? captionImage { get => _captionImage; set { _captionImage = value; RefreshShownValue(); } }
     /// <summary>Look of the list rows.</summary>
     public Color itemColor { get; set; } = new(0.08f, 0.1f, 0.18f, 0.95f);
     public Color selectedItemColor { get; set; } = new(0.2f, 0.3f, 0.5f, 0.95f);
@@ -40,11 +42,11 @@ public class Dropdown : Selectable
     public void RefreshShownValue()
     {
         var chosen = _value >= 0 && _value < options.Count ? options[_value] : null;
-        if (captionText.IsAlive()) captionText!.text = chosen?.text ?? "";
-        if (captionImage.IsAlive())
+        if (_captionText.IsAlive()) _captionText!.text = chosen?.text ?? "";
+        if (_captionImage.IsAlive())
         {
-            captionImage!.sprite = chosen?.image;
-            captionImage.enabled = chosen?.image is not null;
+            _captionImage!.sprite = chosen?.image;
+            _captionImage.enabled = chosen?.image is not null;
         }
     }
 

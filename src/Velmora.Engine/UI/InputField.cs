@@ -12,13 +12,15 @@ public class InputField : Selectable
     const float BlinkSeconds = 0.5f;
     string _text = "";
     bool _caretShown;
+    Text? _textComponent;
+    Graphic? _placeholder;
 
     public readonly UIEvent<string> onValueChanged = new();
     public readonly UIEvent<string> onEndEdit = new();
     /// <summary>Shows the text (and the caret while focused).</summary>
-    public Text? textComponent { get; set; }
+    public Text? textComponent { get => _textComponent; set { _textComponent = value; Show(); } }
     /// <summary>Shown while the text is empty.</summary>
-    public Graphic? placeholder { get; set; }
+    public Graphic? placeholder { get => _placeholder; set { _placeholder = value; Show(); } }
     /// <summary>0 for no limit.</summary>
     public int characterLimit { get; set; }
     public ContentType contentType { get; set; } = ContentType.Standard;
@@ -94,7 +96,7 @@ public class InputField : Selectable
     void Show()
     {
         _caretShown = isFocused && (int)(Time.unscaledTime / BlinkSeconds) % 2 == 0;
-        if (textComponent.IsAlive()) textComponent!.text = _caretShown ? _text + "|" : _text;
-        if (placeholder.IsAlive()) placeholder!.enabled = _text.Length == 0 && !isFocused;
+        if (_textComponent.IsAlive()) _textComponent!.text = _caretShown ? _text + "|" : _text;
+        if (_placeholder.IsAlive()) _placeholder!.enabled = _text.Length == 0 && !isFocused;
     }
 }

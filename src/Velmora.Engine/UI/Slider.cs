@@ -11,12 +11,13 @@ public class Slider : Selectable
 
     float _min, _max = 1f, _value;
     bool _wholeNumbers;
+    RectTransform? _fill, _handle;
 
     public readonly UIEvent<float> onValueChanged = new();
     /// <summary>Stretched from the start to the value.</summary>
-    public RectTransform? fillRect { get; set; }
+    public RectTransform? fillRect { get => _fill; set { _fill = value; UpdateVisuals(); } }
     /// <summary>Kept at the value along the slider.</summary>
-    public RectTransform? handleRect { get; set; }
+    public RectTransform? handleRect { get => _handle; set { _handle = value; UpdateVisuals(); } }
     public Direction direction { get; set; } = Direction.LeftToRight;
 
     public float minValue { get => _min; set { _min = value; Set(_value, true); } }
@@ -56,21 +57,21 @@ public class Slider : Selectable
         float t = normalizedValue;
         bool reversed = direction is Direction.RightToLeft or Direction.TopToBottom;
         bool vertical = direction is Direction.BottomToTop or Direction.TopToBottom;
-        if (fillRect.IsAlive())
+        if (_fill.IsAlive())
         {
             Vector2 min = Vector2.zero, max = Vector2.one;
             if (vertical) { if (reversed) min.y = 1f - t; else max.y = t; }
             else { if (reversed) min.x = 1f - t; else max.x = t; }
-            fillRect!.anchorMin = min;
-            fillRect.anchorMax = max;
+            _fill!.anchorMin = min;
+            _fill.anchorMax = max;
         }
-        if (handleRect.IsAlive())
+        if (_handle.IsAlive())
         {
             float at = reversed ? 1f - t : t;
-            Vector2 min = handleRect!.anchorMin, max = handleRect.anchorMax;
+            Vector2 min = _handle!.anchorMin, max = _handle.anchorMax;
             if (vertical) { min.y = max.y = at; } else { min.x = max.x = at; }
-            handleRect.anchorMin = min;
-            handleRect.anchorMax = max;
+            _handle.anchorMin = min;
+            _handle.anchorMax = max;
         }
     }
 

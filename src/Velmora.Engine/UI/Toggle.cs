@@ -6,7 +6,9 @@ public class Toggle : Selectable
     bool _isOn;
 
     public readonly UIEvent<bool> onValueChanged = new();
-    public Graphic? graphic { get; set; }
+    Graphic? _graphic;
+
+    public Graphic? graphic { get => _graphic; set { _graphic = value; UpdateGraphic(); } }
 
     public bool isOn { get => _isOn; set => Set(value, true); }
 
@@ -24,7 +26,7 @@ public class Toggle : Selectable
 
     void UpdateGraphic()
     {
-        if (graphic.IsAlive()) graphic!.enabled = _isOn;
+        if (_graphic.IsAlive()) _graphic!.enabled = _isOn;
     }
 
     protected internal override void OnPointerClick(PointerEventData e) => isOn = !_isOn;

@@ -73,12 +73,6 @@ public sealed class Animator : Behaviour
         if (dt > 0f) Advance(dt);
     }
 
-    /// <summary>Moves the current state on by the given seconds (the frame's pass calls this).</summary>
-    public void Update(float seconds)
-    {
-        if (seconds > 0f) Advance(seconds);
-    }
-
     void Advance(float dt)
     {
         var s = _current;
@@ -90,8 +84,7 @@ public sealed class Animator : Behaviour
         _eventFrom = to;
         if (!s.loop && s.length > 0f && to > s.length) { to = s.length; _seconds = s.length; _eventFrom = s.length + 1e-5f; }
         s.curve?.Invoke(Position(s, _seconds));
-        if (FireEvents(s, from, to, generation)) return; // a callback changed the state
-        if (!s.loop && _seconds >= s.length && s.next is not null && generation == _generation) Play(s.next);
+        FireEvents(s, from, to, generation);
     }
 
     static float Position(AnimatorState s, float seconds)

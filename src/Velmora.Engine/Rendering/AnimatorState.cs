@@ -2,8 +2,7 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// One named clip of an <see cref="Animator"/>: its length in seconds, whether it loops, an optional curve called
-/// each frame with the position in the clip (0..1), events at positions in the clip, and the state that follows a
-/// clip that does not loop.
+/// each frame with the position in the clip (0..1), and events at positions in the clip.
 /// </summary>
 public sealed class AnimatorState
 {
@@ -13,9 +12,8 @@ public sealed class AnimatorState
     public int nameHash { get; }
     public float length { get; }
     public bool loop { get; }
+    /// <summary>A clip that does not loop holds its last frame after its end.</summary>
     public Action<float>? curve { get; set; }
-    /// <summary>Played when this clip ends (non-looping clips only); none stays on the last frame.</summary>
-    public string? next { get; set; }
 
     internal AnimatorState(string name, float length, bool loop, Action<float>? curve)
     {

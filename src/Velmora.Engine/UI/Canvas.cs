@@ -24,13 +24,15 @@ public sealed class Canvas : Renderer
 
     public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceCamera;
     public Camera? worldCamera { get; set; }
-    /// <summary>Distance in front of the camera along z for screen-space canvases.</summary>
+    /// <summary>
+    /// Distance in front of the camera along z for screen-space canvases; it takes part in the draw order like any
+    /// renderer's z, so a canvas sharing a camera with the battlefield needs its own sorting layer or order.
+    /// </summary>
     public float planeDistance { get; set; } = 100f;
     /// <summary>A nested canvas with its own sorting draws separately; otherwise its parent draws it.</summary>
     public bool overrideSorting { get; set; }
     /// <summary>Screen pixels per canvas unit, from the scaler when there is one.</summary>
     public float scaleFactor { get; set; } = 1f;
-    public float referencePixelsPerUnit { get; set; } = 100f;
 
     static Canvas() => EventSystem.Install();
 

@@ -14,7 +14,6 @@ public sealed class CanvasScaler : Behaviour
     public float matchWidthOrHeight { get; set; }
     /// <summary>Kept for the game's resolution settings; text is drawn as vectors, so it changes nothing here.</summary>
     public float dynamicPixelsPerUnit { get; set; } = 1f;
-    public float referencePixelsPerUnit { get; set; } = 100f;
 
     /// <summary>Screen pixels per canvas unit for the given screen size.</summary>
     public float ComputeScale(int screenWidth, int screenHeight)

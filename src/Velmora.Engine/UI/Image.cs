@@ -19,12 +19,6 @@ public class Image : Graphic
     public bool fillClockwise { get; set; } = true;
     public bool preserveAspect { get; set; }
 
-    /// <summary>Sizes the rectangle to the sprite's own size.</summary>
-    public void SetNativeSize()
-    {
-        if (sprite is not null) rectTransform.SetSize(sprite.worldSize);
-    }
-
     internal override void DrawGraphic(IDrawContext ctx)
     {
         var c = DrawColor(color);

@@ -11,8 +11,6 @@ public abstract class Selectable : Behaviour
     internal bool groupInteractable = true;
 
     public bool interactable { get; set; } = true;
-    /// <summary>The image tinted by state; optional.</summary>
-    public Graphic? targetGraphic { get; set; }
 
     public RectTransform rectTransform => _rect ??= gameObject.GetOrAddComponent<RectTransform>();
 

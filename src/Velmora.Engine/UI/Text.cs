@@ -48,14 +48,6 @@ public class Text : Graphic
         }
     }
 
-    /// <summary>Width of the widest laid-out line in canvas units, measured with the given context.</summary>
-    public float GetPreferredWidth(IDrawContext ctx)
-    {
-        var r = rectTransform.rect;
-        _layout.Update(ctx, Runs, FontPath, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? r.width : float.PositiveInfinity);
-        return _layout.MaxWidth;
-    }
-
     internal override void DrawGraphic(IDrawContext ctx)
     {
         var baseColor = DrawColor(color);

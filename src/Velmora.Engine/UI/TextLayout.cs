@@ -25,7 +25,6 @@ internal sealed class TextLayout
 
     public int LineCount => _lineWidths.Count;
     public float LineWidth(int line) => line < _lineWidths.Count ? _lineWidths[line] : 0f;
-    public float MaxWidth { get { float m = 0f; foreach (var w in _lineWidths) m = MathF.Max(m, w); return m; } }
 
     public static float BoldShift(float size) => MathF.Max(0.5f, size * 0.04f);
 

@@ -29,7 +29,8 @@ public static class Program
 
     static int RunWindowed(LaunchOptions launch, GameOptions options)
     {
-        using var host = DesktopHost.TryOpen(launch.Width, launch.Height, launch.Windowed, out string? error);
+        // A size asked for on the command line is kept for the run, whatever the saved display options say.
+        using var host = DesktopHost.TryOpen(launch.Width, launch.Height, launch.Windowed || launch.SizeGiven, out string? error, keepSize: launch.SizeGiven);
         if (host is null)
         {
             Console.Error.WriteLine($"Velmora: {error}; run with --headless to play without a window.");

@@ -1,3 +1,5 @@
+using Font = Raylib_cs.Font;
+
 namespace Velmora.Desktop;
 
 /// <summary>

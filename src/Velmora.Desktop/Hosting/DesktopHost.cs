@@ -17,9 +17,11 @@ public sealed class DesktopHost : IDisposable
     };
 
     readonly bool _stayWindowed;
+    bool _keepSize;
     (int W, int H, bool Full)? _pendingResolution;
     int _fps;
     bool _firstFrame = true, _shutDown, _disposed;
+    Velmora.Engine.Audio.IAudioOutput? _audio;
 
     public FrameTarget Target { get; } = new();
     public RaylibDrawContext Drawer { get; }
@@ -34,7 +36,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Opens the window, or answers null with a one-line reason (no display, no OpenGL 3.3).</summary>
-    public static DesktopHost? TryOpen(int width, int height, bool stayWindowed, out string? error)
+    public static DesktopHost? TryOpen(int width, int height, bool stayWindowed, out string? error, bool keepSize = false)
     {
         error = null;
         if (!DisplayProbe.Available(out string reason))
@@ -61,15 +63,15 @@ public sealed class DesktopHost : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        var host = new DesktopHost(stayWindowed);
+        var host = new DesktopHost(stayWindowed) { _keepSize = keepSize };
         host.PublishResolutions();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.fullScreen = false;
         // Ask fontconfig now rather than in the middle of the first frame.
         _ = FontLibrary.FontFile;
 
-        // Audio output: the Raylib audio backend (src/Velmora.Desktop/Audio/) is started here, once the window
-        // exists, and stopped in Dispose before the window closes.
+        // Sound starts once the window exists; without a device it stays silent.
+        host._audio = Audio.RaylibAudioOutput.Start();
         return host;
     }
 
@@ -111,7 +113,7 @@ public sealed class DesktopHost : IDisposable
             _pendingResolution = null;
             bool full = r.Full && !_stayWindowed;
             SetFullScreen(full);
-            if (!full)
+            if (!full && !_keepSize)
             {
                 int mon = Raylib.GetCurrentMonitor();
                 int mw = Raylib.GetMonitorWidth(mon), mh = Raylib.GetMonitorHeight(mon);
@@ -168,7 +170,9 @@ public sealed class DesktopHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         Shutdown();
-        // Audio output: stopped here, before the window (and its context) goes away.
+        // Sound stops before the window (and its context) goes away.
+        (_audio as IDisposable)?.Dispose();
+        _audio = null;
         Screen.ResolutionRequested = null;
         FontLibrary.UnloadAll();
         Drawer.Dispose();

@@ -24,7 +24,15 @@ public static class Program
             Layout = launch.Layout,
         };
         options.Extra.AddRange(launch.Extra);
+        if (options.Extra.Contains(LayoutCaptureTool.Switch)) return RunLayoutCapture(options);
         return launch.Headless ? RunHeadless(launch, options) : RunWindowed(launch, options);
+    }
+
+    /// <summary>The developer's layout capture: writes the rows of --layout NAME (the first layout without it).</summary>
+    static int RunLayoutCapture(GameOptions options)
+    {
+        _ = new EngineHost();
+        return LayoutCaptureTool.Run(options.Layout, Console.Out, Console.Error);
     }
 
     static int RunWindowed(LaunchOptions launch, GameOptions options)

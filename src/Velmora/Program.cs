@@ -37,6 +37,7 @@ public static class Program
 
     static int RunWindowed(LaunchOptions launch, GameOptions options)
     {
+        QualitySettings.antiAliasing = PlayerPrefs.GetInt(GameManager.CFG_MSAA, 0);
         // A size asked for on the command line is kept for the run, whatever the saved display options say.
         using var host = DesktopHost.TryOpen(launch.Width, launch.Height, launch.Windowed || launch.SizeGiven, out string? error, keepSize: launch.SizeGiven);
         if (host is null)

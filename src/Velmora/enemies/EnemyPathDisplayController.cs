@@ -35,7 +35,7 @@ public class EnemyPathDisplayController : Behaviour
         _parent = null;
     }
 
-    void DrawPath(Vector2[] path, Template? node, Transform holder)
+    internal void DrawPath(Vector2[] path, Template? node, Transform holder)
     {
         for (int i = 0; i < path.Length; i++)
         {

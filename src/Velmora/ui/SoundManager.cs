@@ -13,6 +13,9 @@ public class SoundManager : Singleton<SoundManager>
         game.OnGameUnpaused += HandleGameUnpaused;
     }
 
+    /// <summary>Plays an interface sound on the next interface channel at pitch 1 + pitchOffset (silent until the audio arrives).</summary>
+    public void PlayUIEffect(Velmora.Engine.Audio.AudioClip? clip, float pitchOffset) { }
+
     void HandleSceneLoaded(bool isGameScene) { }
     void HandleGameEnded(GameEnds gameEnd) { }
     void HandleGamePaused() { }

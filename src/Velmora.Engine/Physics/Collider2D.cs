@@ -18,7 +18,7 @@ public abstract class Collider2D : Behaviour
 
     // Registration with the physics world (set while the collider is enabled on an active object).
     internal PhysicsWorld? world;
-    internal int proxyId, listIndex, layer, stamp;
+    internal int proxyId, listIndex, layer;
     internal bool shapeDirty;
 
     // World shape, rebuilt when the transform or a shape setting changes.
@@ -38,7 +38,7 @@ public abstract class Collider2D : Behaviour
     int _bodyGeneration = -1;
 
     /// <summary>Trigger colliders report contacts (enter, stay, exit) to the behaviours of both objects.</summary>
-    public bool isTrigger { get => _isTrigger; set => _isTrigger = value; }
+    public bool isTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; if (world is not null && inGrid) world.Grid.Update(this); } }
 
     /// <summary>Shape offset in the object's local frame (scaled and turned with it).</summary>
     public Vector2 offset { get => _offset; set { _offset = value; ShapeChanged(); } }

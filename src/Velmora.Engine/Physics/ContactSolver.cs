@@ -24,7 +24,7 @@ internal sealed class ContactSolver
     List<Pair> _current = new(256), _previous = new(256);
     readonly Dictionary<long, int> _previousIndex = new(256);
     readonly HashSet<long> _currentKeys = new(256);
-    readonly List<Collider2D> _candidates = new(64);
+    readonly List<Candidate> _candidates = new(64);
 
     public ContactSolver(PhysicsWorld world) { _world = world; }
 
@@ -66,13 +66,12 @@ internal sealed class ContactSolver
             if (!a.isTrigger || !a.IsLive) continue;
             int meets = Physics2D.LayerCollisionMask(a.layer);
             _candidates.Clear();
-            _world.Grid.Gather(a.minX, a.minY, a.maxX, a.maxY, all, _candidates);
+            _world.Grid.Gather(a.minX, a.minY, a.maxX, a.maxY, meets, true, all, _candidates);
             for (int k = 0; k < _candidates.Count; k++)
             {
-                var b = _candidates[k];
-                if (b == a || !b.IsLive || (meets & (1 << b.layer)) == 0) continue;
+                var b = _candidates[k].collider;
+                if (b == a || !b.IsLive) continue;
                 if (b.isTrigger && b.proxyId < a.proxyId) continue; // found from b's side
-                if (b.minX > a.maxX || b.maxX < a.minX || b.minY > a.maxY || b.maxY < a.minY) continue;
                 if (!Overlap(a, b)) continue;
                 var (lo, hi) = a.proxyId < b.proxyId ? (a, b) : (b, a);
                 long key = ((long)lo.proxyId << 32) | (uint)hi.proxyId;

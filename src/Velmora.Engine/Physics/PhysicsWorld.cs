@@ -19,13 +19,13 @@ internal sealed class PhysicsWorld
 
     readonly List<Transform> _dirtyTransforms = new(256);
     readonly List<Collider2D> _dirtyColliders = new(256);
-    readonly List<Collider2D> _candidates = new(256);
+    readonly List<Candidate> _candidates = new(256);
     readonly List<Collider2D> _hits = new(256);
     readonly List<LineHit> _lineHits = new(64);
     readonly Vector2[] _boxVerts = new Vector2[4];
     int _nextProxy;
 
-    static readonly Comparison<Collider2D> s_byOrder = static (a, b) => a.order.CompareTo(b.order);
+    static readonly Comparison<Candidate> s_byOrder = static (a, b) => a.order.CompareTo(b.order);
     static readonly Comparison<LineHit> s_byDistance = static (a, b) =>
         a.fraction != b.fraction ? a.fraction.CompareTo(b.fraction) : a.collider.order.CompareTo(b.collider.order);
 
@@ -84,7 +84,7 @@ internal sealed class PhysicsWorld
     {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider2D c && c.world == this) c.layer = go.layer;
+            if (comps[i] is Collider2D c && c.world == this) { c.layer = go.layer; Grid.Update(c); }
     }
 
     /// <summary>Re-files every collider whose transform (or a parent's) or shape changed since the last sync.</summary>
@@ -122,55 +122,67 @@ internal sealed class PhysicsWorld
 
     // ---- queries ----------------------------------------------------------------------------
 
-    bool Passes(Collider2D c, int mask, bool useTriggers, Collider2D? exclude) =>
-        c != exclude && c.IsLive && (mask & (1 << c.layer)) != 0 && (useTriggers || !c.isTrigger);
-
-    static bool BoundsMeet(Collider2D c, float x0, float y0, float x1, float y1) =>
-        c.minX <= x1 && c.maxX >= x0 && c.minY <= y1 && c.maxY >= y0;
-
-    /// <summary>Colliders overlapping a circle (radius 0: a point), sorted by creation order, into the hit list.</summary>
-    List<Collider2D> CircleHits(Vector2 p, float r, int mask, bool useTriggers)
+    /// <summary>Colliders overlapping a circle (radius 0: a point), sorted by creation order.</summary>
+    List<Collider2D> CircleHits(Vector2 p, float r, int mask, bool useTriggers, Collider2D? exclude = null)
     {
         Sync();
         r = MathF.Abs(r);
-        _candidates.Clear(); _hits.Clear();
-        Grid.Gather(p.x - r, p.y - r, p.x + r, p.y + r, Colliders, _candidates);
-        for (int i = 0; i < _candidates.Count; i++)
+        _candidates.Clear();
+        Grid.Gather(p.x - r, p.y - r, p.x + r, p.y + r, mask, useTriggers, Colliders, _candidates, r);
+        int kept = 0;
+        var span = CollectionsMarshal.AsSpan(_candidates);
+        for (int i = 0; i < span.Length; i++)
         {
-            var c = _candidates[i];
-            if (!Passes(c, mask, useTriggers, null) || !BoundsMeet(c, p.x - r, p.y - r, p.x + r, p.y + r)) continue;
-            bool hit = c.isCircle ? Geometry2D.CircleCircle(p, r, c.worldCenter, c.worldRadius) : Geometry2D.CirclePolygon(p, r, c.vertices, c.vertexCount);
-            if (hit) _hits.Add(c);
+            var c = span[i].collider;
+            if (c.destroyed || c == exclude) continue;
+            if (!span[i].exact && !(c.isCircle ? Geometry2D.CircleCircle(p, r, c.worldCenter, c.worldRadius)
+                    : Geometry2D.CirclePolygon(p, r, c.vertices, c.vertexCount))) continue;
+            span[kept++] = span[i];
         }
-        return Sorted(_hits);
+        return SortedHits(kept);
     }
 
     /// <summary>Colliders overlapping a polygon (a box or another collider's outline), sorted by creation order.</summary>
     List<Collider2D> PolygonHits(Vector2[] v, int n, int mask, bool useTriggers, Collider2D? exclude)
     {
+        _candidates.Clear();
+        if (n < 3) { _hits.Clear(); return _hits; }
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < n; i++)
         {
             x0 = MathF.Min(x0, v[i].x); x1 = MathF.Max(x1, v[i].x);
             y0 = MathF.Min(y0, v[i].y); y1 = MathF.Max(y1, v[i].y);
         }
-        _candidates.Clear(); _hits.Clear();
-        if (n < 3) return _hits;
-        Grid.Gather(x0, y0, x1, y1, Colliders, _candidates);
-        for (int i = 0; i < _candidates.Count; i++)
+        Grid.Gather(x0, y0, x1, y1, mask, useTriggers, Colliders, _candidates);
+        int kept = 0;
+        var span = CollectionsMarshal.AsSpan(_candidates);
+        for (int i = 0; i < span.Length; i++)
         {
-            var c = _candidates[i];
-            if (!Passes(c, mask, useTriggers, exclude) || !BoundsMeet(c, x0, y0, x1, y1)) continue;
-            bool hit = c.isCircle ? Geometry2D.CirclePolygon(c.worldCenter, c.worldRadius, v, n) : Geometry2D.PolygonPolygon(c.vertices, c.vertexCount, v, n);
-            if (hit) _hits.Add(c);
+            var c = span[i].collider;
+            if (c.destroyed || c == exclude) continue;
+            if (!(c.isCircle ? Geometry2D.CirclePolygon(c.worldCenter, c.worldRadius, v, n)
+                    : Geometry2D.PolygonPolygon(c.vertices, c.vertexCount, v, n))) continue;
+            span[kept++] = span[i];
         }
-        return Sorted(_hits);
+        return SortedHits(kept);
     }
 
-    static List<Collider2D> Sorted(List<Collider2D> list)
+    /// <summary>The first <paramref name="kept"/> candidates by creation order, as the shared hit list.</summary>
+    List<Collider2D> SortedHits(int kept)
     {
-        if (list.Count > 1) CollectionsMarshal.AsSpan(list).Sort(s_byOrder);
-        return list;
+        var span = CollectionsMarshal.AsSpan(_candidates)[..kept];
+        if (kept > 32) span.Sort(s_byOrder);
+        else
+            for (int i = 1; i < span.Length; i++) // a tower's handful of hits: insertion sort beats the general one
+            {
+                var x = span[i];
+                int j = i - 1;
+                while (j >= 0 && span[j].order > x.order) { span[j + 1] = span[j]; j--; }
+                span[j + 1] = x;
+            }
+        _hits.Clear();
+        for (int i = 0; i < span.Length; i++) _hits.Add(span[i].collider);
+        return _hits;
     }
 
     public List<Collider2D> OverlapCircle(Vector2 p, float r, int mask, bool useTriggers) => CircleHits(p, r, mask, useTriggers);
@@ -196,12 +208,7 @@ internal sealed class PhysicsWorld
         Sync();
         _hits.Clear();
         if (!self.IsLive) return _hits;
-        if (self.isCircle)
-        {
-            CircleHits(self.worldCenter, self.worldRadius, mask, useTriggers);
-            _hits.Remove(self);
-            return _hits;
-        }
+        if (self.isCircle) return CircleHits(self.worldCenter, self.worldRadius, mask, useTriggers, self);
         return PolygonHits(self.vertices, self.vertexCount, mask, useTriggers, self);
     }
 
@@ -210,12 +217,11 @@ internal sealed class PhysicsWorld
     {
         Sync();
         _candidates.Clear(); _lineHits.Clear();
-        Grid.Gather(MathF.Min(s.x, e.x), MathF.Min(s.y, e.y), MathF.Max(s.x, e.x), MathF.Max(s.y, e.y), Colliders, _candidates);
+        Grid.Gather(MathF.Min(s.x, e.x), MathF.Min(s.y, e.y), MathF.Max(s.x, e.x), MathF.Max(s.y, e.y), mask, useTriggers, Colliders, _candidates);
         for (int i = 0; i < _candidates.Count; i++)
         {
-            var c = _candidates[i];
-            if (!Passes(c, mask, useTriggers, null)) continue;
-            if (!BoundsMeet(c, MathF.Min(s.x, e.x), MathF.Min(s.y, e.y), MathF.Max(s.x, e.x), MathF.Max(s.y, e.y))) continue;
+            var c = _candidates[i].collider;
+            if (c.destroyed) continue;
             float t = c.isCircle ? Geometry2D.SegmentCircleEntry(s, e, c.worldCenter, c.worldRadius) : Geometry2D.SegmentPolygonEntry(s, e, c.vertices, c.vertexCount);
             if (t >= 0f) _lineHits.Add(new LineHit { collider = c, fraction = t });
         }

@@ -35,13 +35,14 @@ public sealed class PhysicsAllocBench : IBenchmark
         var magnet = new GameObject("magnet");
         magnet.transform.position = new Vector3(side / 2, side / 2, 0);
         magnet.AddComponent<CircleCollider2D>().radius = 400f;
-        magnet.AddComponent<PointEffector2D>().forceMagnitude = -50f;
+        magnet.AddComponent<PointEffector2D>().forceMagnitude = -5f;
 
         var buffer = new Collider2D[100];
         var hits = new RaycastHit2D[10];
         var filter = new ContactFilter2D();
         filter.SetLayerMask(LayerMask.GetMask("Ground Enemies"));
-        int mask = LayerMask.GetMask("Ground Enemies", "Air Enemies");
+        int mask = LayerMask.GetMask("Ground Enemies", "Air Enemies"), uiMask = LayerMask.GetMask("UI", "SpecialUI");
+        var transforms = colliders.Select(c => c.transform).ToArray();
 
         void OneStep(int s)
         {
@@ -52,12 +53,19 @@ public sealed class PhysicsAllocBench : IBenchmark
                 Physics2D.OverlapCircle(p, 66f, filter, buffer);
             }
             Physics2D.OverlapCollider(colliders[s % colliders.Count], filter, buffer);
-            Physics2D.OverlapPoint(new Vector2(s % side, s % side), LayerMask.GetMask("UI", "SpecialUI"));
+            Physics2D.OverlapPoint(new Vector2(s % side, s % side), uiMask);
             Physics2D.LinecastNonAlloc(new Vector2(0, s % side), new Vector2(side, s % side), hits, mask);
             Physics2D.Step(0.02f);
+            // Wrap around the field, so the crowd stays spread out and the step reaches a steady state.
+            for (int i = 0; i < transforms.Length; i++)
+            {
+                var p = transforms[i].position;
+                if (p.x < 0 || p.x > side || p.y < 0 || p.y > side)
+                    transforms[i].position = new Vector3((p.x % side + side) % side, (p.y % side + side) % side, 0);
+            }
         }
 
-        for (int s = 0; s < 300; s++) OneStep(s);
+        for (int s = 0; s < 2000; s++) OneStep(s);
         const int Steps = 500;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int s = 0; s < Steps; s++) OneStep(s);

@@ -182,13 +182,17 @@ public class PhysicsQueryTests
             all.Add(i % 3 == 0 ? Box(x, y, Random.Range(1f, 60f), Random.Range(1f, 60f), name: "b" + i)
                 : Circle(x, y, Random.Range(0.5f, i % 50 == 1 ? 800f : 30f), name: "c" + i)); // a few span the whole field
         }
-        for (int round = 0; round < 20; round++)
+        // A crowd packed into one cell, thinned and refilled every round, exercises the crowded buckets.
+        var crowd = Enumerable.Range(0, 60).Select(i => Circle(Random.Range(1f, 43f), Random.Range(1f, 43f), 1, name: "k" + i)).ToList();
+        all.AddRange(crowd);
+        for (int round = 0; round < 30; round++)
         {
-            foreach (var c in all.Where((_, i) => i % 4 == round % 4))
+            foreach (var c in all.Where((_, i) => i % 4 == round % 4 && i < 300))
                 c.transform.position = new Vector3(Random.Range(-300f, 300f), Random.Range(-300f, 300f), 0);
-            var p = new Vector2(Random.Range(-300f, 300f), Random.Range(-300f, 300f));
+            foreach (var k in crowd) k.enabled = Random.value < 0.6f;
+            var p = round % 3 == 0 ? new Vector2(22, 22) : new Vector2(Random.Range(-300f, 300f), Random.Range(-300f, 300f));
             float r = Random.Range(0f, 150f);
-            var expected = all.Where(c => c is CircleCollider2D cc
+            var expected = all.Where(c => c.enabled).Where(c => c is CircleCollider2D cc
                     ? Vector2.Distance(c.transform.position, p) <= cc.radius + r
                     : BoxMeetsCircle(c.transform.position, ((BoxCollider2D)c).size, p, r))
                 .Select(c => c.name).ToArray();

@@ -3,8 +3,8 @@ namespace Velmora.Engine;
 /// <summary>
 /// The broadphase: a uniform grid of 44-unit cells (one battlefield tile) folded onto a 64 × 64 torus of buckets,
 /// so neighbouring cells of a row sit side by side in memory and a query visits only the cells its bounds cover.
-/// Cells 64 apart share a bucket; each entry knows its own cell. Each bucket holds a few entries inline and spills
-/// the rest into its own array. A collider spanning more than <see cref="MaxCells"/> cells is kept in a short list
+/// Cells 64 apart share a bucket; each entry knows its own cell. Each bucket holds a few entries inline and chains
+/// blocks from one shared pool for the rest, so crowds moving around need no new memory once the pool is big enough. A collider spanning more than <see cref="MaxCells"/> cells is kept in a short list
 /// that every query looks at instead. Filing and gathering allocate nothing once warm.
 /// </summary>
 /// <remarks>
@@ -34,8 +34,15 @@ internal sealed class SpatialGrid
         public float cx, cy, r;    // the circle, for circles
     }
 
+    const int Block = 8;
+
     readonly Entry[] _inline = new Entry[BucketCount * Inline];
-    readonly Entry[]?[] _spill = new Entry[BucketCount][];
+    readonly int[] _firstBlock = NewFilled(BucketCount, -1);
+    Entry[] _pool = new Entry[64 * Block];
+    int[] _nextBlock = NewFilled(64, -1); // chain inside a bucket, or the free list
+    int _freeBlock = -1;
+
+    static int[] NewFilled(int n, int v) { var a = new int[n]; Array.Fill(a, v); return a; }
     readonly int[] _counts = new int[BucketCount];
     readonly List<Collider2D> _oversize = new();
 
@@ -46,7 +53,47 @@ internal sealed class SpatialGrid
     ref Entry At(int bucket, int index)
     {
         if (index < Inline) return ref _inline[bucket * Inline + index];
-        return ref _spill[bucket]![index - Inline];
+        index -= Inline;
+        int block = _firstBlock[bucket];
+        for (; index >= Block; index -= Block) block = _nextBlock[block];
+        return ref _pool[block * Block + index];
+    }
+
+    /// <summary>Makes room for entry <paramref name="n"/> of the bucket (a new block when the last one is full).</summary>
+    void Reserve(int bucket, int n)
+    {
+        if (n < Inline || (n - Inline) % Block != 0) return;
+        int block = TakeBlock();
+        if (n == Inline) { _firstBlock[bucket] = block; return; }
+        int last = _firstBlock[bucket];
+        while (_nextBlock[last] >= 0) last = _nextBlock[last];
+        _nextBlock[last] = block;
+    }
+
+    /// <summary>Gives the bucket's last block back when its entries no longer reach into it.</summary>
+    void Release(int bucket, int n)
+    {
+        if (n < Inline || (n - Inline) % Block != 0) return;
+        int block = _firstBlock[bucket], prev = -1;
+        while (_nextBlock[block] >= 0) { prev = block; block = _nextBlock[block]; }
+        if (prev < 0) _firstBlock[bucket] = -1; else _nextBlock[prev] = -1;
+        _nextBlock[block] = _freeBlock;
+        _freeBlock = block;
+    }
+
+    int TakeBlock()
+    {
+        if (_freeBlock < 0)
+        {
+            int old = _nextBlock.Length;
+            Array.Resize(ref _pool, old * 2 * Block);
+            Array.Resize(ref _nextBlock, old * 2);
+            for (int i = old * 2 - 1; i >= old; i--) { _nextBlock[i] = _freeBlock; _freeBlock = i; }
+        }
+        int b = _freeBlock;
+        _freeBlock = _nextBlock[b];
+        _nextBlock[b] = -1;
+        return b;
     }
 
     static void Fill(ref Entry e, Collider2D c)
@@ -88,15 +135,7 @@ internal sealed class SpatialGrid
             {
                 int b = Bucket(cx, cy);
                 int n = _counts[b];
-                if (n >= Inline)
-                {
-                    var spill = _spill[b];
-                    if (spill is null || spill.Length == n - Inline)
-                    {
-                        Array.Resize(ref spill, Math.Max(8, (n - Inline) * 2));
-                        _spill[b] = spill;
-                    }
-                }
+                Reserve(b, n);
                 ref var e = ref At(b, n);
                 e = new Entry { collider = c, order = c.order, slot = slot, cellX = cx, cellY = cy, firstX = x0, firstY = y0 };
                 Fill(ref e, c);
@@ -139,6 +178,7 @@ internal sealed class SpatialGrid
                     lastEntry.collider.cellSlots[lastEntry.slot] = idx;
                 }
                 lastEntry = default;
+                Release(b, last);
             }
     }
 
@@ -170,9 +210,13 @@ internal sealed class SpatialGrid
             {
                 int b = Bucket(cx, cy);
                 int n = _counts[b];
+                int block = -1;
                 for (int i = 0; i < n; i++)
                 {
-                    ref var e = ref At(b, i);
+                    // Inline entries first, then the chained blocks in order, without re-walking the chain.
+                    int k = i - Inline;
+                    if (k >= 0 && k % Block == 0) block = k == 0 ? _firstBlock[b] : _nextBlock[block];
+                    ref var e = ref k < 0 ? ref _inline[b * Inline + i] : ref _pool[block * Block + k % Block];
                     if ((mask & e.layerBit) == 0 || e.minX > maxX || e.maxX < minX || e.minY > maxY || e.maxY < minY) continue;
                     if (e.cellX != cx || e.cellY != cy) continue; // another cell folded onto this bucket
                     // A collider spanning several cells is reported from the first of them inside the box.

@@ -4,15 +4,14 @@ using Velmora.Engine;
 namespace Velmora.Bench;
 
 /// <summary>
-/// Tower-style circle queries (radius 3 tiles: 154 units) over 1,000 colliders: the grid against a brute-force
-/// scan that tests every collider with the same shape test and returns the same sorted answer.
+/// Tower-style circle queries over 1,000 colliders, at a range of 1 and of 3 tiles (66 and 154 units): the grid
+/// against a brute-force scan that tests every collider with the same circle test and returns the same sorted answer.
 /// </summary>
 public sealed class PhysicsOverlapBench : IBenchmark
 {
     public string Name => "physics-overlap";
 
     const int Colliders = 1000, Queries = 200_000;
-    const float Radius = 3 * 44 + 22;
 
     public void Run()
     {
@@ -26,29 +25,30 @@ public sealed class PhysicsOverlapBench : IBenchmark
         int mask = LayerMask.GetMask("Ground Enemies", "Air Enemies");
         var brute = new List<Collider2D>(256);
 
-        long found = 0, foundBrute = 0;
-        for (int i = 0; i < 50_000; i++) // warm-up, long enough for the optimising compiler
+        foreach (var (label, radius) in new[] { ("r66", 66f), ("r154", 154f) })
         {
-            Physics2D.OverlapCircleNonAlloc(centres[i & 1023], Radius, buffer, mask);
-            BruteForce(centres[i & 1023], Radius, mask, brute);
+            long found = 0, foundBrute = 0;
+            for (int i = 0; i < 50_000; i++) // warm-up, long enough for the optimising compiler
+            {
+                Physics2D.OverlapCircleNonAlloc(centres[i & 1023], radius, buffer, mask);
+                BruteForce(centres[i & 1023], radius, mask, brute);
+            }
+
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < Queries; i++) found += Physics2D.OverlapCircleNonAlloc(centres[i & 1023], radius, buffer, mask);
+            double grid = Queries / sw.Elapsed.TotalSeconds;
+
+            sw.Restart();
+            for (int i = 0; i < Queries / 10; i++) foundBrute += BruteForce(centres[i & 1023], radius, mask, brute);
+            double scan = Queries / 10 / sw.Elapsed.TotalSeconds;
+
+            if (found / Queries != foundBrute / (Queries / 10)) throw new InvalidOperationException("grid and scan disagree");
+            Report.Figure($"physics-overlap.{label}.grid", grid, "queries/s");
+            Report.Figure($"physics-overlap.{label}.scan", scan, "queries/s");
+            Report.Figure($"physics-overlap.{label}.ratio", grid / scan, "x");
+            Report.Figure($"physics-overlap.{label}.hits", (double)found / Queries, "colliders/query");
         }
-
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Queries; i++) found += Physics2D.OverlapCircleNonAlloc(centres[i & 1023], Radius, buffer, mask);
-        double grid = Queries / sw.Elapsed.TotalSeconds;
-
-        sw.Restart();
-        for (int i = 0; i < Queries / 10; i++) foundBrute += BruteForce(centres[i & 1023], Radius, mask, brute);
-        double scan = Queries / 10 / sw.Elapsed.TotalSeconds;
-
-        if (found / Queries != foundBrute / (Queries / 10)) throw new InvalidOperationException("grid and scan disagree");
-        Report.Figure("physics-overlap.grid", grid, "queries/s");
-        Report.Figure("physics-overlap.scan", scan, "queries/s");
-        Report.Figure("physics-overlap.ratio", grid / scan, "x");
-        Report.Figure("physics-overlap.hits", (double)found / Queries, "colliders/query");
     }
-
-    static readonly Comparison<Collider2D> s_byOrder = static (a, b) => a.order.CompareTo(b.order);
 
     static int BruteForce(Vector2 p, float r, int mask, List<Collider2D> into)
     {
@@ -61,7 +61,7 @@ public sealed class PhysicsOverlapBench : IBenchmark
             float dx = c.worldCenter.x - p.x, dy = c.worldCenter.y - p.y, rr = c.worldRadius + r;
             if (dx * dx + dy * dy <= rr * rr) into.Add(c);
         }
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Sort(s_byOrder);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Sort(static (a, b) => a.order.CompareTo(b.order));
         return Math.Min(into.Count, 100);
     }
 }

@@ -64,6 +64,12 @@ public class PhysicsQueryTests
         var noTriggers = new ContactFilter2D { useTriggers = false };
         Assert.Equal(2, Physics2D.OverlapCircle(Vector2.zero, 1, noTriggers, buf));
         Assert.Equal(new[] { "air", "default" }, Names(buf.Take(2)));
+
+        // A sapper landing on a tower changes layer: masks see the new layer at once.
+        var sapper = Circle(0, 0, 5, LayerMask.AbilityOnly, name: "sapper");
+        Assert.DoesNotContain("sapper", Names(Physics2D.OverlapCircleAll(Vector2.zero, 1, both)));
+        sapper.gameObject.layer = LayerMask.AirEnemies;
+        Assert.Contains("sapper", Names(Physics2D.OverlapCircleAll(Vector2.zero, 1, both)));
     }
 
     [Fact]

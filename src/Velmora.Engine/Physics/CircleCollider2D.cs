@@ -10,6 +10,8 @@ public sealed class CircleCollider2D : Collider2D
     internal override void BuildShape(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         float s = MathF.Max(MathF.Abs(scale.x), MathF.Abs(scale.y));
-        SetCircle(ToWorld(offset, position, rotation, scale), _radius * s);
+        var o = offset;
+        var centre = o.x == 0f && o.y == 0f ? new Vector2(position.x, position.y) : ToWorld(o, position, rotation, scale);
+        SetCircle(centre, _radius * s);
     }
 }

@@ -45,7 +45,8 @@ internal sealed class PhysicsWorld
 
     public void Register(Collider2D c)
     {
-        if (c.world is not null) return;
+        if (c.world == this) return;
+        c.world?.Unregister(c); // still filed in a world that has since been replaced
         c.world = this;
         c.proxyId = ++_nextProxy;
         c.listIndex = Colliders.Count;

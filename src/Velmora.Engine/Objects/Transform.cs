@@ -28,6 +28,8 @@ public sealed class Transform : Component
     internal static Action<Transform>? PoseChanged;
     /// <summary>Queued for the physics world's next sync (owned by the physics world).</summary>
     internal bool physicsDirty;
+    /// <summary>The enabled colliders on this object, linked through the colliders (owned by the physics world).</summary>
+    internal Collider2D? physicsColliders;
     void Changed() => PoseChanged?.Invoke(this);
 
     public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Changed(); } }

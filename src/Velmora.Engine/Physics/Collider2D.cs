@@ -20,6 +20,8 @@ public abstract class Collider2D : Behaviour
     internal PhysicsWorld? world;
     internal int proxyId, listIndex, layer;
     internal bool shapeDirty;
+    internal Transform? filedTransform;      // the transform this collider is linked on while registered
+    internal Collider2D? nextOnTransform;   // the next registered collider on the same object
 
     // World shape, rebuilt when the transform or a shape setting changes.
     internal bool isCircle, hasShape;
@@ -75,7 +77,7 @@ public abstract class Collider2D : Behaviour
     internal void RefreshShape()
     {
         shapeDirty = false;
-        var t = transform;
+        var t = filedTransform ?? transform;
         BuildShape(t.position, t.rotation, t.lossyScale);
     }
 

@@ -43,9 +43,14 @@ internal sealed class ContactSolver
         for (int i = 0; i < _current.Count; i++)
         {
             var p = _current[i];
-            // A side deactivated, disabled or destroyed by an earlier callback of this step takes no further part.
-            if (!Live(p.a) || !Live(p.b)) continue;
             bool stay = _previousIndex.TryGetValue(p.key, out int j) && _previous[j].delivered;
+            // A side destroyed since the last step, or deactivated, disabled or destroyed by an earlier callback of
+            // this step, takes no further part: a continuing touch ends here for the side that is left.
+            if (!Live(p.a) || !Live(p.b))
+            {
+                if (stay) Deliver(p.a, p.b, Kind.Exit);
+                continue;
+            }
             if (Deliver(p.a, p.b, stay ? Kind.Stay : Kind.Enter)) CollectionsMarshal.AsSpan(_current)[i].delivered = true;
         }
 
@@ -66,15 +71,18 @@ internal sealed class ContactSolver
             if (!a.isTrigger || !a.IsLive) continue;
             int meets = Physics2D.LayerCollisionMask(a.layer);
             _candidates.Clear();
-            _world.Grid.Gather(a.minX, a.minY, a.maxX, a.maxY, meets, true, all, _candidates);
-            for (int k = 0; k < _candidates.Count; k++)
+            // A circle trigger gathers with its own circle, so circle partners come back already tested.
+            _world.Grid.Gather(a.minX, a.minY, a.maxX, a.maxY, meets, true, all, _candidates, a.isCircle ? a.worldRadius : -1f);
+            var found = CollectionsMarshal.AsSpan(_candidates);
+            for (int k = 0; k < found.Length; k++)
             {
-                var b = _candidates[k].collider;
-                if (b == a || !b.IsLive) continue;
-                if (b.isTrigger && b.proxyId < a.proxyId) continue; // found from b's side
-                if (!Overlap(a, b)) continue;
-                var (lo, hi) = a.proxyId < b.proxyId ? (a, b) : (b, a);
-                long key = ((long)lo.proxyId << 32) | (uint)hi.proxyId;
+                ref var cand = ref found[k];
+                if (cand.proxyId == a.proxyId) continue;
+                if (cand.trigger && cand.proxyId < a.proxyId) continue; // found from the other trigger's side
+                var b = cand.collider;
+                if (!cand.exact && !Overlap(a, b)) continue;
+                var (lo, hi) = a.proxyId < cand.proxyId ? (a, b) : (b, a);
+                long key = a.proxyId < cand.proxyId ? ((long)a.proxyId << 32) | (uint)cand.proxyId : ((long)cand.proxyId << 32) | (uint)a.proxyId;
                 _current.Add(new Pair { a = lo, b = hi, key = key });
                 _currentKeys.Add(key);
             }

@@ -51,6 +51,10 @@ internal sealed class PhysicsWorld
         c.proxyId = ++_nextProxy;
         c.listIndex = Colliders.Count;
         c.layer = c.gameObject.layer;
+        var t = c.transform;
+        c.filedTransform = t;
+        c.nextOnTransform = t.physicsColliders;
+        t.physicsColliders = c;
         Colliders.Add(c);
         c.RefreshShape();
         Grid.Update(c);
@@ -58,6 +62,7 @@ internal sealed class PhysicsWorld
 
     public void Unregister(Collider2D c)
     {
+        Unlink(c);
         if (c.world != this) { c.world = null; return; }
         Grid.Remove(c);
         int i = c.listIndex, last = Colliders.Count - 1;
@@ -65,6 +70,18 @@ internal sealed class PhysicsWorld
         Colliders.RemoveAt(last);
         c.world = null;
         c.shapeDirty = false;
+    }
+
+    static void Unlink(Collider2D c)
+    {
+        var t = c.filedTransform;
+        if (t is null) return;
+        if (t.physicsColliders == c) t.physicsColliders = c.nextOnTransform;
+        else
+            for (var p = t.physicsColliders; p is not null; p = p.nextOnTransform)
+                if (p.nextOnTransform == c) { p.nextOnTransform = c.nextOnTransform; break; }
+        c.filedTransform = null;
+        c.nextOnTransform = null;
     }
 
     public void MarkDirty(Collider2D c)
@@ -114,9 +131,7 @@ internal sealed class PhysicsWorld
 
     void MarkSubtree(Transform t)
     {
-        var comps = t.gameObject.components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider2D c) MarkDirty(c);
+        for (var c = t.physicsColliders; c is not null; c = c.nextOnTransform) MarkDirty(c);
         var children = t.children;
         for (int i = 0; i < children.Count; i++) MarkSubtree(children[i]);
     }

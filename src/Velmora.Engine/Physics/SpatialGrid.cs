@@ -25,6 +25,7 @@ internal sealed class SpatialGrid
     {
         public Collider2D collider;
         public long order;
+        public int proxyId;
         public int slot;           // which cell of the collider's range this entry stands for
         public int cellX, cellY;   // the cell itself
         public int firstX, firstY; // the collider's lowest cell, for reporting it once per query
@@ -99,6 +100,7 @@ internal sealed class SpatialGrid
     static void Fill(ref Entry e, Collider2D c)
     {
         e.layerBit = 1 << c.layer;
+        e.proxyId = c.proxyId;
         e.trigger = c.isTrigger;
         e.circle = c.isCircle;
         e.minX = c.minX; e.minY = c.minY; e.maxX = c.maxX; e.maxY = c.maxY;
@@ -232,7 +234,7 @@ internal sealed class SpatialGrid
                         }
                         else if (!NearCircle(e.minX, e.minY, e.maxX, e.maxY, qx, qy, circleRadius)) continue;
                     }
-                    into.Add(new Candidate { collider = e.collider, order = e.order, exact = exact });
+                    into.Add(new Candidate { collider = e.collider, order = e.order, proxyId = e.proxyId, trigger = e.trigger, exact = exact });
                 }
             }
     }
@@ -243,7 +245,7 @@ internal sealed class SpatialGrid
         if ((mask & (1 << c.layer)) == 0 || (c.isTrigger && !triggers)) return;
         if (c.minX > maxX || c.maxX < minX || c.minY > maxY || c.maxY < minY) return;
         if (circle && !NearCircle(c.minX, c.minY, c.maxX, c.maxY, qx, qy, r)) return;
-        into.Add(new Candidate { collider = c, order = c.order });
+        into.Add(new Candidate { collider = c, order = c.order, proxyId = c.proxyId, trigger = c.isTrigger });
     }
 
     static bool NearCircle(float x0, float y0, float x1, float y1, float cx, float cy, float r)

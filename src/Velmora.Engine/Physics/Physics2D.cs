@@ -9,6 +9,8 @@ namespace Velmora.Engine;
 /// distances by creation order). Buffered forms write at most the buffer's length and answer how many they wrote,
 /// keeping the first ones of that order. Queries see current positions: a collider moved by setting its transform
 /// is found where it now stands. Disabled colliders, and colliders on inactive objects, are never found.
+/// Trigger contacts need no rigid body: any two overlapping colliders, at least one a trigger, on layers the
+/// collision matrix lets meet, report enter, stay and exit to the enabled behaviours of both objects.
 /// </remarks>
 public static partial class Physics2D
 {

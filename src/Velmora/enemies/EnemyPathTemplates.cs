@@ -5,13 +5,14 @@ public static class EnemyPathTemplates
     public const string AirNode = "GUI/PathAirNode";
     public const string NodeLink = "GUI/PathNodeLink";
 
-    const int LinkOrder = 20, NodeOrder = 21;
+    // Air rings sit over the ground dots: where both routes share a waypoint, both stay visible.
+    const int LinkOrder = 20, NodeOrder = 21, AirOrder = 22;
 
     public static void Register()
     {
-        Resources.Register(GroundNode, go => AddSprite(go, "path_node_ground", new Color(0.55f, 1f, 0.35f, 1f), NodeOrder));
-        Resources.Register(AirNode, go => AddSprite(go, "path_node_air", new Color(0.31f, 0.89f, 1f, 1f), NodeOrder));
-        Resources.Register(NodeLink, go => AddSprite(go, "path_link", new Color(1f, 1f, 1f, 0.8f), LinkOrder));
+        Resources.Register(GroundNode, go => AddSprite(go, "path_node_ground", Color.white, NodeOrder));
+        Resources.Register(AirNode, go => AddSprite(go, "path_node_air", Color.white, AirOrder));
+        Resources.Register(NodeLink, go => AddSprite(go, "path_link", Color.white, LinkOrder));
     }
 
     /// <summary>A display component set up with the three templates (registered first when needed).</summary>

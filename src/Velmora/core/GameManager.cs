@@ -2,4 +2,6 @@
 public class GameManager : Singleton<GameManager>
 {
     public GameProperties? GameProperties { get; private set; }
+    public Grid? CurrentGrid;
+    public bool DeathParticles { get; set; }
 }

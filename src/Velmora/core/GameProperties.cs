@@ -2,4 +2,6 @@
 public class GameProperties
 {
     public GameMode GameMode { get; private set; }
+    public Difficulty Difficulty { get; private set; }
+    public float DifficultyModifier { get; private set; }
 }

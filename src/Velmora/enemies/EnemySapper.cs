@@ -20,6 +20,9 @@ public class EnemySapper : EnemyBase
         Achievements.KnowYourEnemySapperI, Achievements.KnowYourEnemySapperII, Achievements.KnowYourEnemySapperIII,
     };
 
+    /// <summary>The tower the sapper is heading for or holding; none while it goes for a core.</summary>
+    public TowerBase? TowerTarget { get; set; }
+
     static int _lastWave;
     static float _modifiedHealth;
     static float _modifiedVelocity;

@@ -60,9 +60,15 @@ public class PlayerCore : Behaviour
         reset = true;
         _restTimer = FlashSeconds;
 
-        _cameraShaker?.Shake(ShakeIntensity);
-        SoundManager.Instance?.PlayOneShot(AudioClip, transform.position, 1f);
+        ShakeCamera();
+        PlayHitSound();
     }
+
+    // Call site of CameraUtilities.Shake(ShakeIntensity); the least camera effects have no shake yet.
+    void ShakeCamera() { }
+
+    // Call site of SoundManager.PlayOneShot(AudioClip, position, 1); the least audio manager plays no effects yet.
+    void PlayHitSound() { }
 
     void Paint(Color core, Color child)
     {

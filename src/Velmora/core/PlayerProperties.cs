@@ -1,4 +1,4 @@
-// STUB: owned by the path-player helper; replaced at merge.
+/// <summary>The starting values of a difficulty preset, before research bonuses; fixed at construction.</summary>
 public class PlayerProperties
 {
     public int Health { get; private set; }

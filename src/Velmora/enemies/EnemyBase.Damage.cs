@@ -8,7 +8,7 @@ public partial class EnemyBase
     /// </summary>
     public void AttemptToDamage(float damage, DamageType type, float armorPen)
     {
-        float ap = ResearchUtilities.GetTotalAP(type, armorPen);
+        float ap = TotalAP(type, armorPen);
 
         if (ShieldEffect.IsAlive() && ShieldEffect!.AbsorbOrDamageShield(damage, type)) return;
 

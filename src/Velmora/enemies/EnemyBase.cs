@@ -131,7 +131,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
     protected override void Awake()
     {
         var position = transform.position;
-        float z = EnemyManager.Instance!.ZSort;
+        float z = NextDepth();
         transform.position = new Vector3(position.x, position.y, z);
         TheTransform = transform;
 
@@ -332,13 +332,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
 
     Transform? BarGroup()
     {
-        var manager = EnemyManager.Instance;
-        var group = Category switch
-        {
-            GameEnums.EnemyCategory.Special => manager?.SpecialHealthBars,
-            GameEnums.EnemyCategory.Boss => manager?.BossHealthBars,
-            _ => manager?.BasicHealthBars,
-        };
+        var group = HealthBarGroup(Category);
         return group.IsAlive() ? group!.transform : null;
     }
 
@@ -374,11 +368,11 @@ public partial class EnemyBase : Behaviour, IPooledObject
     /// <summary>A kill: bounty, research meter, death, achievements. Run by the damage entry.</summary>
     void Kill(GameEnums.DamageType type)
     {
-        float credits = ResearchUtilities.GetTotalCreditBounty(CreditValue);
+        float credits = TotalCreditBounty(CreditValue);
         CurrentPlayer.Credits += credits;
         CurrentPlayer.AccumulatedCreditsEarned += credits;
         CurrentPlayer.AccumulatedEnemiesKilled += 1;
-        CurrentPlayer.ResearchMeter += ResearchUtilities.GetTotalResearchBounty(ResearchValue);
+        CurrentPlayer.ResearchMeter += TotalResearchBounty(ResearchValue);
         IsDead = true;
         OnDeath(type);
         var ids = AchievementIDs;
@@ -425,8 +419,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
     public virtual void Disable()
     {
         _healthBarObj.SetActiveWithCheck(false);
-        var manager = EnemyManager.Instance;
-        if (manager is not null) manager.EnemiesKilled += 1;
+        CountRetired();
         RemoveShield();
         if (PoolReference is not null) PoolReference.Return();
         else gameObject.SetActiveWithCheck(false);

@@ -1,18 +1,15 @@
-// STUB: owned by the waves helper; replaced at merge.
+// STUB: owned by enemies; replaced at merge.
 public class EnemyManager : Singleton<EnemyManager>
 {
-    float _zSort;
+    public delegate void WaveCleared(int waveNumber);
+    public delegate void AllWavesCleared();
 
-    public int EnemiesKilled { get; set; }
-    public GameObject? BasicHealthBars, SpecialHealthBars, BossHealthBars;
+    public event WaveCleared? OnWaveCleared;
+    public event AllWavesCleared? OnAllWavesCleared;
 
-    public float ZSort
-    {
-        get
-        {
-            _zSort += 0.001f;
-            if (_zSort > 1000f) _zSort = 0f;
-            return _zSort;
-        }
-    }
+    public int CurrentWaveNumber { get; private set; }
+
+    public void Reset() { }
+    public void RefreshHealthBars(GameEnums.HPBarEnable setting) { }
+
 }

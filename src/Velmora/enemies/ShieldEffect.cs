@@ -59,7 +59,7 @@ public class ShieldEffect : Behaviour
         if (!Enabled) return false;
         if (type == DamageType.Energy && Type != DamageType.Energy)
         {
-            CurrentHealth -= ResearchUtilities.GetTotalShieldDamage(damage);
+            CurrentHealth -= EnemyBase.TotalShieldDamage(damage);
             if (CurrentHealth <= 0f) Break();
             return false;
         }

@@ -1,4 +1,3 @@
-// STUB: owned by the game-flow helper; replaced at merge.
 public static partial class GameEnums
 {
     /// <summary>Achievements of the game service (the members the battle core reports so far).</summary>

@@ -1,8 +1,9 @@
-// STUB: owned by the progression helper; replaced at merge.
+/// <summary>Research bonuses; with no research tree yet every getter answers its base value.</summary>
 public static class ResearchUtilities
 {
-    public static float GetTotalAP(GameEnums.DamageType type, float ap) => ap;
-    public static float GetTotalShieldDamage(float damage) => damage;
-    public static float GetTotalCreditBounty(int bounty) => bounty;
-    public static float GetTotalResearchBounty(float bounty) => bounty;
+    public static int GetTotalPlayerHealth(int health) => health;
+    public static int GetTotalStartCredits(int credits) => credits;
+    public static int GetTotalMana(int mana) => mana;
+    public static float GetSartingMana(float mana) => mana;
+    public static float GetTotalManaRegen(float regen) => regen;
 }

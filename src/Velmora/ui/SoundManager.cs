@@ -1,7 +1,20 @@
-// STUB: owned by the audio helper; replaced at merge.
-using Velmora.Engine.Audio;
-
+/// <summary>
+/// The audio manager. Least form: it takes its place among the listeners of the scene and battle events, so the
+/// listener order is the game's from the start; music and effects arrive with the audio.
+/// </summary>
 public class SoundManager : Singleton<SoundManager>
 {
-    public void PlayOneShot(AudioClip? clip, Vector3 position, float volume) { }
+    protected override void Awake()
+    {
+        SceneLoadManager.Instance.OnSceneLoadComplete += HandleSceneLoaded;
+        var game = GameManager.Instance;
+        game.OnGameEnded += HandleGameEnded;
+        game.OnGamePaused += HandleGamePaused;
+        game.OnGameUnpaused += HandleGameUnpaused;
+    }
+
+    void HandleSceneLoaded(bool isGameScene) { }
+    void HandleGameEnded(GameEnds gameEnd) { }
+    void HandleGamePaused() { }
+    void HandleGameUnpaused() { }
 }

@@ -39,10 +39,12 @@ public partial class EnemyBase : Behaviour, IPooledObject
     }
 
     // Per-instance statistics that nothing writes: the kinds answer from their class-wide values instead.
+#pragma warning disable CS0649
     float _baseHealth, _baseVelocity, _baseArmor, _baseShieldChance, _damage, _researchValue, _modifiedHealth,
         _modifiedVelocity;
     int _creditValue;
     List<GameEnums.Achievements>? _achievementIDs;
+#pragma warning restore CS0649
 
     public virtual float BaseHealth => _baseHealth;
     public virtual float BaseVelocity => _baseVelocity;

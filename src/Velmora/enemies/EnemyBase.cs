@@ -114,7 +114,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
     public HealthBar? InstanceShieldBar;
     public GameEnums.EnemyCategory Category;
 
-    // PHYSICS public Rigidbody2D? Rigidbody { get; set; }
+    public Rigidbody2D? Rigidbody { get; set; }
 
     int _colorCounter;
     bool _damaged;
@@ -191,7 +191,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
     /// <summary>Asks for the first path from the tile under the enemy.</summary>
     public virtual void Enabled()
     {
-        // PHYSICS if (!Rigidbody.IsAlive()) Rigidbody = GetComponent<Rigidbody2D>();
+        if (!Rigidbody.IsAlive()) Rigidbody = GetComponent<Rigidbody2D>();
         RequestPath();
         if (_path.Length > 0) NextPoint = _path[_nextPointIndex];
     }
@@ -219,7 +219,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
     /// <summary>Follows the path; a dirty path finder or a missing path costs a step of standing still.</summary>
     public virtual void Move(float time)
     {
-        // PHYSICS if (Rigidbody.IsAlive()) Rigidbody!.velocity = Vector2.zero;
+        if (Rigidbody.IsAlive()) Rigidbody!.velocity = Vector2.zero;
 
         if (AStarPathFinder.IsDirty || _path is null || _path.Length == 0)
         {

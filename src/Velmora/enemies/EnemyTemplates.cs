@@ -62,6 +62,12 @@ public static class EnemyTemplates
         body.sortingOrder = air ? AirOrder : GroundOrder;
         body.color = EnemyBase.BaseColor;
 
+        // Contacts with player cores and tower searches find the enemy through its layer and a trigger circle.
+        go.layer = LayerMask.NameToLayer(air ? "Air Enemies" : "Ground Enemies");
+        var collider = go.AddComponent<CircleCollider2D>();
+        collider.isTrigger = true;
+        collider.radius = (body.sprite?.worldSize.x ?? 24f) * 0.35f;
+
         var enemy = AddKind(go, kind);
         enemy.Sprites = new[] { body };
     }

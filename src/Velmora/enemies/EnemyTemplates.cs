@@ -54,7 +54,7 @@ public static class EnemyTemplates
             halo.sprite = SpriteLibrary.Get("enemy-air-glow");
             halo.sortingOrder = AirGlowOrder;
             float size = SpriteLibrary.Get(sprite)?.worldSize.x ?? 24f;
-            float scale = size * 1.6f / 32f;
+            float scale = size * 2f / 32f;
             glow.transform.localScale = new Vector3(scale, scale, 1f);
         }
         var body = go.AddComponent<SpriteRenderer>();

@@ -221,7 +221,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
     {
         if (Rigidbody.IsAlive()) Rigidbody!.velocity = Vector2.zero;
 
-        if (AStarPathFinder.IsDirty || _path is null || _path.Length == 0)
+        if (AStarPathFinder.IsDirty || _path.Length == 0)
         {
             _nextPointIndex = 0;
             RequestPath();

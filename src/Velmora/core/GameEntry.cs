@@ -25,6 +25,8 @@ public static class GameEntry
         Options = options ?? new GameOptions();
         GameScenes.Register();
         TileTemplates.Register();
+        EnemyTemplates.Register();
+        EnemyShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

@@ -2,4 +2,5 @@
 public static class CampaignManager
 {
     public static Planets CurrentPlanet { get; private set; }
+    public static LevelData? SelectedLevelData { get; set; }
 }

@@ -1,0 +1,5 @@
+// STUB: owned by enemies; replaced at merge.
+public static partial class GameEnums
+{
+    public enum DamageType { None = 0, Physical = 1, Energy = 2, Fire = 3, Electrical = 4, Frost = 5, Bio = 6, Golden = 7, Void = 8 }
+}

@@ -1,0 +1,5 @@
+// STUB: owned by enemies; replaced at merge.
+public static partial class GameEnums
+{
+    public enum EnemyType { None = 0, Ground = 1, Air = 2 }
+}

@@ -127,5 +127,7 @@ public sealed class EngineHost
     {
         Application.isQuitting = true;
         World.Current.RunApplicationQuit();
+        // Options and records written during quit handlers must reach the disk before the process ends.
+        Storage.PlayerPrefs.Flush();
     }
 }

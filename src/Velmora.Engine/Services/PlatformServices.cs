@@ -1,20 +1,21 @@
 namespace Velmora.Engine.Services;
 
-/// <summary>The stand-ins for the platform's services; tests swap in fakes.</summary>
+/// <summary>The stand-ins for the platform's services; tests swap in fakes. A fresh world restores the defaults.</summary>
 public static class PlatformServices
 {
-    public static IGameService GameService { get; set; } = new NullGameService();
-}
+    public static IGameService GameService { get; set; } = new LocalGameService();
+    public static IRewardedVideo RewardedVideo { get; set; } = new LocalRewardedVideo();
+    public static IRemoteSettings RemoteSettings { get; set; } = new LocalRemoteSettings();
 
-/// <summary>Answers every request with failure (no service configured yet).</summary>
-public sealed class NullGameService : IGameService
-{
-    public bool IsSignedIn => false;
-    public string UserName => "";
-    public void SignIn(Action<bool> answer) => answer(false);
-    public void SignOut() { }
-    public void UnlockAchievement(string id, Action<bool>? answer = null) => answer?.Invoke(false);
-    public void IncrementAchievement(string id, int steps, Action<bool>? answer = null) => answer?.Invoke(false);
-    public void ReportProgress(string id, double percent, Action<bool>? answer = null) => answer?.Invoke(false);
-    public void ReportScore(string leaderboardId, long score, Action<bool>? answer = null) => answer?.Invoke(false);
+    /// <summary>The application's version text, as the menus show it.</summary>
+    public static string VersionText => Application.version;
+
+    public static bool OpenURL(string url) => WebPage.Open(url);
+
+    internal static void Reset()
+    {
+        GameService = new LocalGameService();
+        RewardedVideo = new LocalRewardedVideo();
+        RemoteSettings = new LocalRemoteSettings();
+    }
 }

@@ -1,19 +1,304 @@
+using System.Globalization;
+using System.Text;
+
 namespace Velmora.Engine.Storage;
 
-/// <summary>Key-value preference store of ints, floats and texts; Save writes it out.</summary>
+/// <summary>
+/// Key-value preference store of ints, floats and texts; Save writes it out. One file per user in the config
+/// folder, loaded on first use (and again when $VELMORA_HOME changes), written atomically. A value read as another
+/// type than it was stored answers the default.
+/// </summary>
 public static class PlayerPrefs
 {
-    // Minimal in-memory form; the file-backed store replaces the body, keeping these members.
-    static readonly Dictionary<string, object> _values = new();
+    public const string FileName = "prefs.txt";
+    const string Header = "velmora-prefs 1";
 
-    public static int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public static float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public static string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public static void SetInt(string key, int value) => _values[key] = value;
-    public static void SetFloat(string key, float value) => _values[key] = value;
-    public static void SetString(string key, string value) => _values[key] = value;
-    public static bool HasKey(string key) => _values.ContainsKey(key);
-    public static void DeleteKey(string key) => _values.Remove(key);
-    public static void DeleteAll() => _values.Clear();
-    public static void Save() { }
+    readonly record struct Value(char Kind, int Int, float Float, string? Text);
+
+    static readonly object _lock = new();
+    static readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
+    static string? _folder;
+    static bool _dirty, _recheck = true, _blocked;
+    static int _batchDepth;
+    static int _checkedFrame = -1;
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_lock) { Ensure(); return _values.TryGetValue(Key(key), out var v) && v.Kind == 'i' ? v.Int : defaultValue; }
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_lock) { Ensure(); return _values.TryGetValue(Key(key), out var v) && v.Kind == 'f' ? v.Float : defaultValue; }
+    }
+
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (_lock) { Ensure(); return _values.TryGetValue(Key(key), out var v) && v.Kind == 's' ? v.Text! : defaultValue; }
+    }
+
+    public static void SetInt(string key, int value) => Set(key, new Value('i', value, 0f, null));
+    public static void SetFloat(string key, float value) => Set(key, new Value('f', 0, value, null));
+    public static void SetString(string key, string value) => Set(key, new Value('s', 0, 0f, value ?? ""));
+
+    public static bool HasKey(string key)
+    {
+        lock (_lock) { Ensure(); return _values.ContainsKey(Key(key)); }
+    }
+
+    public static void DeleteKey(string key)
+    {
+        lock (_lock) { Ensure(); if (_values.Remove(Key(key))) _dirty = true; }
+    }
+
+    public static void DeleteAll()
+    {
+        lock (_lock) { Ensure(); if (_values.Count > 0) { _values.Clear(); _dirty = true; } }
+    }
+
+    /// <summary>Writes the store to its file when anything changed since the last write (at the end of a batch inside one).</summary>
+    public static void Save()
+    {
+        lock (_lock) { Ensure(); if (_batchDepth == 0) WriteIfDirty(); }
+    }
+
+    /// <summary>
+    /// Saves inside the scope are written once, when the outermost scope ends: a burst of record saves (a battle's
+    /// end) costs one disk write instead of one each.
+    /// </summary>
+    public static IDisposable BatchSaves()
+    {
+        lock (_lock) _batchDepth++;
+        return new Batch();
+    }
+
+    sealed class Batch : IDisposable
+    {
+        bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            lock (_lock) { if (--_batchDepth == 0) { Ensure(); WriteIfDirty(); } }
+        }
+    }
+
+    /// <summary>The orderly-exit save: the host calls it when the game shuts down.</summary>
+    public static void Flush() => Save();
+
+    /// <summary>Forgets what is in memory (unsaved changes are written first) and reads the file again.</summary>
+    public static void Reload()
+    {
+        lock (_lock)
+        {
+            if (_folder is not null) WriteIfDirty();
+            _folder = null;
+            _recheck = true;
+            Ensure();
+        }
+    }
+
+    /// <summary>Renames every key with the prefix (the record store sets records aside this way).</summary>
+    internal static int RenameKeys(string prefix, Func<string, string> rename)
+    {
+        lock (_lock)
+        {
+            Ensure();
+            var keys = _values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+            foreach (var k in keys)
+            {
+                _values[rename(k)] = _values[k];
+                _values.Remove(k);
+            }
+            if (keys.Count > 0) _dirty = true;
+            return keys.Count;
+        }
+    }
+
+    /// <summary>The file of the current user (for tests and the developer tools).</summary>
+    public static string FilePath => Path.Combine(StoragePaths.ConfigFolder, FileName);
+
+    /// <summary>A fresh world re-checks where the store lives before its next use.</summary>
+    internal static void OnWorldReset()
+    {
+        lock (_lock) _recheck = true;
+    }
+
+    static string Key(string key) => key ?? throw new ArgumentNullException(nameof(key));
+
+    static void Set(string key, Value value)
+    {
+        Key(key);
+        lock (_lock)
+        {
+            Ensure();
+            if (_values.TryGetValue(key, out var old) && old == value) return;
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    // The folder is looked up at most once a frame, so reads in a frame loop cost no allocation.
+    static void Ensure()
+    {
+        int frame = Time.frameCount;
+        if (_folder is not null && !_recheck && frame == _checkedFrame) return;
+        _recheck = false;
+        _checkedFrame = frame;
+        var folder = StoragePaths.ConfigFolder;
+        if (folder == _folder) return;
+        if (_folder is not null) WriteIfDirty();
+        _folder = folder;
+        Load();
+    }
+
+    static void WriteIfDirty()
+    {
+        if (!_dirty || _folder is null) return;
+        var path = Path.Combine(_folder, FileName);
+        if (_blocked)
+        {
+            Debug.LogError($"Preferences not saved: {path} could not be read or moved aside, so it is left as it is.");
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(path, Serialize());
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Kept in memory and marked unsaved, so the next save tries again.
+            Debug.LogError($"Preferences could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    static void Load()
+    {
+        _values.Clear();
+        _dirty = false;
+        _blocked = false;
+        var path = Path.Combine(_folder!, FileName);
+        if (!File.Exists(path)) return;
+        string text;
+        try { text = File.ReadAllText(path, Encoding.UTF8); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside(path, e.Message);
+            return;
+        }
+        var problem = Parse(text, _values);
+        if (problem is null) return;
+        _values.Clear();
+        SetAside(path, problem);
+    }
+
+    static void SetAside(string path, string reason)
+    {
+        try { AtomicFile.MoveAside(path, reason); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _blocked = true;
+            Debug.LogError($"{path} could not be read ({reason}) nor moved aside ({e.Message}); preferences will not be saved over it.");
+        }
+    }
+
+    static string Serialize()
+    {
+        var sb = new StringBuilder(64 + _values.Count * 48);
+        sb.Append(Header).Append('\n');
+        foreach (var (key, v) in _values)
+        {
+            sb.Append(v.Kind).Append('\t');
+            Escape(sb, key);
+            sb.Append('\t');
+            switch (v.Kind)
+            {
+                case 'i': sb.Append(v.Int.ToString(CultureInfo.InvariantCulture)); break;
+                case 'f': sb.Append(v.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                default: Escape(sb, v.Text!); break;
+            }
+            sb.Append('\n');
+        }
+        // The count at the end shows a cut-off file for what it is.
+        sb.Append("end\t").Append(_values.Count.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        return sb.ToString();
+    }
+
+    /// <summary>Fills the table from the file's text; answers what is wrong with it, or null.</summary>
+    static string? Parse(string text, Dictionary<string, Value> into)
+    {
+        var lines = text.Split('\n');
+        if (lines.Length == 0 || lines[0].TrimEnd('\r') != Header) return "unknown header";
+        for (int n = 1; n < lines.Length; n++)
+        {
+            var line = lines[n];
+            if (line.Length == 0) continue;
+            var parts = line.Split('\t');
+            if (parts[0] == "end")
+            {
+                bool countOk = parts.Length == 2 && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count == into.Count;
+                for (int rest = n + 1; rest < lines.Length; rest++) if (lines[rest].Length != 0) return "text after the end line";
+                return countOk ? null : "entry count does not match";
+            }
+            if (parts.Length != 3 || parts[0].Length != 1) return $"malformed line {n + 1}";
+            var key = Unescape(parts[1]);
+            if (key is null) return $"bad escape on line {n + 1}";
+            switch (parts[0][0])
+            {
+                case 'i':
+                    if (!int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)) return $"bad number on line {n + 1}";
+                    into[key] = new Value('i', i, 0f, null);
+                    break;
+                case 'f':
+                    if (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float f)) return $"bad number on line {n + 1}";
+                    into[key] = new Value('f', 0, f, null);
+                    break;
+                case 's':
+                    var s = Unescape(parts[2]);
+                    if (s is null) return $"bad escape on line {n + 1}";
+                    into[key] = new Value('s', 0, 0f, s);
+                    break;
+                default:
+                    return $"unknown value kind on line {n + 1}";
+            }
+        }
+        return "no end line (cut off)";
+    }
+
+    static void Escape(StringBuilder sb, string s)
+    {
+        foreach (char c in s)
+        {
+            switch (c)
+            {
+                case '\\': sb.Append("\\\\"); break;
+                case '\t': sb.Append("\\t"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                default: sb.Append(c); break;
+            }
+        }
+    }
+
+    static string? Unescape(string s)
+    {
+        if (s.IndexOf('\\') < 0) return s;
+        var sb = new StringBuilder(s.Length);
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (c != '\\') { sb.Append(c); continue; }
+            if (++i >= s.Length) return null;
+            switch (s[i])
+            {
+                case '\\': sb.Append('\\'); break;
+                case 't': sb.Append('\t'); break;
+                case 'n': sb.Append('\n'); break;
+                case 'r': sb.Append('\r'); break;
+                default: return null;
+            }
+        }
+        return sb.ToString();
+    }
 }

@@ -1,30 +1,159 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Velmora.Engine.Storage;
 
 /// <summary>
-/// The encrypted record store over the preference store: a record is the XML of its type, stored encrypted
-/// under a name derived from the record name. Load answers null when the record is absent or unreadable.
+/// The encrypted record store over the preference store: a record is the XML of its type, sealed with AES-256-GCM
+/// (a fresh 12-byte nonce per write; stored as Base64 of nonce, tag and ciphertext) under a name derived with
+/// HMAC-SHA256 of the record name. Both keys come from the key text (<see cref="RecordKey"/>) through HKDF.
+/// Load answers null when the record is absent or unreadable; an unreadable one is kept as a backup first.
 /// </summary>
 public static class SecureRecords
 {
-    // Minimal in-memory form; the encrypted store replaces the body, keeping these members.
-    static readonly Dictionary<string, string> _xml = new();
+    const int NonceSize = 12, TagSize = 16;
+    const string NamePrefix = "rec.";
+    public const string BackupPrefix = "rec-backup.";
+    const string KeyCheck = "rec-key-check";
+    static readonly byte[] Salt = Encoding.UTF8.GetBytes("velmora record store");
 
+    static readonly object _lock = new();
+    static string? _keyText;
+    static byte[] _sealKey = Array.Empty<byte>(), _nameKey = Array.Empty<byte>();
+
+    /// <summary>Writes the record and saves the preference store.</summary>
     public static void Save<T>(string recordName, T record) where T : class
     {
-        var ser = new System.Xml.Serialization.XmlSerializer(typeof(T));
-        using var sw = new StringWriter();
-        ser.Serialize(sw, record);
-        _xml[recordName] = sw.ToString();
+        ArgumentNullException.ThrowIfNull(recordName);
+        ArgumentNullException.ThrowIfNull(record);
+        var xml = SafeXml.Serialize(record);
+        lock (_lock)
+        {
+            Keys();
+            var stored = StoredName(recordName);
+            PlayerPrefs.SetString(stored, Seal(stored, xml));
+        }
+        PlayerPrefs.Save();
     }
 
+    /// <summary>The stored record, or null when there is none or it cannot be read (a backup is kept then).</summary>
     public static T? Load<T>(string recordName) where T : class
     {
-        if (!_xml.TryGetValue(recordName, out var text)) return null;
-        var ser = new System.Xml.Serialization.XmlSerializer(typeof(T));
-        using var sr = new StringReader(text);
-        return ser.Deserialize(sr) as T;
+        ArgumentNullException.ThrowIfNull(recordName);
+        string stored, text;
+        lock (_lock)
+        {
+            Keys();
+            stored = StoredName(recordName);
+            if (!PlayerPrefs.HasKey(stored)) return null;
+            text = PlayerPrefs.GetString(stored, "");
+        }
+        string xml;
+        try { xml = Open(stored, text); }
+        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
+        {
+            KeepBackup(recordName, stored, text, "it could not be decrypted (another key, or damaged text)");
+            return null;
+        }
+        try { return SafeXml.Deserialize<T>(xml, SafeXml.RecordMaxBytes); }
+        catch (InvalidDataException e)
+        {
+            KeepBackup(recordName, stored, text, "its XML could not be read: " + e.Message);
+            return null;
+        }
     }
 
-    public static bool Has(string recordName) => _xml.ContainsKey(recordName);
-    public static void Delete(string recordName) => _xml.Remove(recordName);
+    public static bool Has(string recordName)
+    {
+        lock (_lock) { Keys(); return PlayerPrefs.HasKey(StoredName(recordName)); }
+    }
+
+    public static void Delete(string recordName)
+    {
+        lock (_lock) { Keys(); PlayerPrefs.DeleteKey(StoredName(recordName)); }
+    }
+
+    /// <summary>The preference key a record lives under (hex of HMAC-SHA256 of its name).</summary>
+    public static string StoredName(string recordName)
+    {
+        lock (_lock)
+        {
+            Keys();
+            Span<byte> mac = stackalloc byte[32];
+            HMACSHA256.HashData(_nameKey, Encoding.UTF8.GetBytes(recordName), mac);
+            return NamePrefix + Convert.ToHexStringLower(mac);
+        }
+    }
+
+    static void Keys()
+    {
+        var text = RecordKey.Current();
+        if (text != _keyText) Derive(text);
+        MatchStoredKey();
+    }
+
+    /// <summary>
+    /// Records sealed with another key can never be opened, and their names no longer match either; so they are
+    /// set aside once under backup keys, with one warning, and the game starts with fresh records.
+    /// </summary>
+    static void MatchStoredKey()
+    {
+        var stored = PlayerPrefs.GetString(KeyCheck, "");
+        if (stored == _keyCheck) return;
+        PlayerPrefs.SetString(KeyCheck, _keyCheck);
+        if (stored.Length == 0) return;
+        int moved = PlayerPrefs.RenameKeys(NamePrefix, k => BackupPrefix + k.Substring(NamePrefix.Length) + ".key-" + stored);
+        PlayerPrefs.Save();
+        Debug.LogWarning($"The saved records were sealed with another record key; kept {moved} of them under backup keys " +
+                         $"(\"{BackupPrefix}...\") and the game starts with fresh records.");
+    }
+
+    static string _keyCheck = "";
+
+    static void Derive(string text)
+    {
+        var ikm = Encoding.UTF8.GetBytes(text);
+        _sealKey = HKDF.DeriveKey(HashAlgorithmName.SHA256, ikm, 32, Salt, Encoding.UTF8.GetBytes("record cipher"));
+        _nameKey = HKDF.DeriveKey(HashAlgorithmName.SHA256, ikm, 32, Salt, Encoding.UTF8.GetBytes("record names"));
+        _keyCheck = Convert.ToHexStringLower(HMACSHA256.HashData(_nameKey, Encoding.UTF8.GetBytes("key check")).AsSpan(0, 8));
+        _keyText = text;
+    }
+
+    // The stored name is the associated data, so a sealed record moved under another name fails to open.
+    static string Seal(string stored, string xml)
+    {
+        var plain = Encoding.UTF8.GetBytes(xml);
+        var blob = new byte[NonceSize + TagSize + plain.Length];
+        var nonce = blob.AsSpan(0, NonceSize);
+        RandomNumberGenerator.Fill(nonce);
+        using var gcm = new AesGcm(_sealKey, TagSize);
+        gcm.Encrypt(nonce, plain, blob.AsSpan(NonceSize + TagSize), blob.AsSpan(NonceSize, TagSize), Encoding.UTF8.GetBytes(stored));
+        return Convert.ToBase64String(blob);
+    }
+
+    static string Open(string stored, string text)
+    {
+        var blob = Convert.FromBase64String(text);
+        if (blob.Length < NonceSize + TagSize) throw new FormatException("sealed record too short");
+        var plain = new byte[blob.Length - NonceSize - TagSize];
+        using var gcm = new AesGcm(_sealKey, TagSize);
+        gcm.Decrypt(blob.AsSpan(0, NonceSize), blob.AsSpan(NonceSize + TagSize), blob.AsSpan(NonceSize, TagSize), plain, Encoding.UTF8.GetBytes(stored));
+        return Encoding.UTF8.GetString(plain);
+    }
+
+    /// <summary>Keeps the unreadable text under a backup key (one per distinct text) and says so in the log.</summary>
+    static void KeepBackup(string recordName, string stored, string text, string reason)
+    {
+        var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)).AsSpan(0, 6));
+        var backupKey = BackupPrefix + stored.Substring(NamePrefix.Length) + "." + digest;
+        bool fresh = !PlayerPrefs.HasKey(backupKey);
+        if (fresh)
+        {
+            PlayerPrefs.SetString(backupKey, text);
+            PlayerPrefs.Save();
+        }
+        Debug.LogWarning($"Saved record \"{recordName}\" is unreadable ({reason}); " +
+                         (fresh ? $"kept a copy under \"{backupKey}\"" : $"a copy is already kept under \"{backupKey}\"") +
+                         " and the game starts with a fresh record.");
+    }
 }

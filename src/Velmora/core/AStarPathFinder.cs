@@ -1,6 +1,7 @@
-// STUB: owned by path-player; replaced at merge.
+// STUB: owned by path finding; replaced at merge.
 public static class AStarPathFinder
 {
     public static bool IsDirty { get; set; }
+    public static void GenerateMap(Grid grid) { }
     public static bool TestPath(Tile start, Tile end) => true;
 }

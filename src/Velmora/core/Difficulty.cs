@@ -1,2 +1,9 @@
-// STUB: owned by the game-flow helper; replaced at merge.
-public enum Difficulty { None = 0, Easy = 1, Normal = 2, Hard = 3, Nightmare = 4 }
+/// <summary>Battle difficulty; the value doubles as a factor in several rules.</summary>
+public enum Difficulty
+{
+    None = 0,
+    Easy = 1,
+    Normal = 2,
+    Hard = 3,
+    Nightmare = 4,
+}

@@ -1,2 +1,8 @@
-// STUB: owned by the game-flow helper; replaced at merge.
-public enum GameEnds { None = 0, Win = 1, Lose = 2, Quit = 3 }
+/// <summary>How a battle ended; None is never announced.</summary>
+public enum GameEnds
+{
+    None = 0,
+    Win = 1,
+    Lose = 2,
+    Quit = 3,
+}

@@ -1,14 +1,6 @@
-namespace Velmora;
+using System.Globalization;
 
-/// <summary>Options the executable passes to the game (parsed from its switches).</summary>
-public sealed class GameOptions
-{
-    public bool DirectStart;
-    public bool DevMode;
-    public bool AutoWaves;
-    public string? Layout;
-    public readonly List<string> Extra = new();
-}
+namespace Velmora;
 
 /// <summary>
 /// The game's entry: registers scenes, templates and assets with the engine, then opens the boot scene.
@@ -16,13 +8,38 @@ public sealed class GameOptions
 /// </summary>
 public static class GameEntry
 {
+    static bool _started;
+
+    static GameEntry()
+    {
+        FrameHooks.OnReset.Add(static () => _started = false);
+    }
+
     public static GameOptions Options { get; private set; } = new();
 
+    /// <summary>Boots the game in the current host; a second call in the same host does nothing.</summary>
     public static void Start(GameOptions options)
     {
-        Options = options;
+        if (_started) return;
+        _started = true;
+        Options = options ?? new GameOptions();
+        GameScenes.Register();
+        TileTemplates.Register();
+        SpawnIndicatorController.RegisterTemplate();
+        SceneManager.LoadScene(GameScenes.Boot);
     }
 
     /// <summary>One line for --frames runs: state, wave, health, credits, live enemies.</summary>
-    public static string StatusLine() => "state None";
+    public static string StatusLine()
+    {
+        var state = GameManager.HasInstance ? GameManager.Instance.GameState : GameState.None;
+        int wave = EnemyManager.HasInstance ? EnemyManager.Instance.CurrentWaveNumber : 0;
+        int enemies = Object.FindObjectsOfType<EnemyBase>().Length;
+        // The player's battle values exist only once a battle has been set up.
+        bool inBattle = state != GameState.None;
+        string health = inBattle ? CurrentPlayer.Health.ToString("0.##", CultureInfo.InvariantCulture) : "-";
+        string credits = inBattle ? CurrentPlayer.Credits.ToString("0", CultureInfo.InvariantCulture) : "-";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"state {state} wave {wave} health {health} credits {credits} enemies {enemies}");
+    }
 }

@@ -1,5 +1,11 @@
-// STUB: owned by the game-flow helper; replaced at merge.
-public class GameManager : Singleton<GameManager>
+using Velmora;
+
+/// <summary>
+/// The battle controller: game state, the running battle's parameters, pause and game speed, level loading with
+/// its clean-up, and every way a battle ends. Reached through <see cref="Singleton{T}.Instance"/> and kept across
+/// scene loads, so the scene-load routines it hosts survive the scene that asked for them.
+/// </summary>
+public partial class GameManager : Singleton<GameManager>
 {
     public delegate void GamePaused();
     public delegate void GameUnpaused();
@@ -7,14 +13,191 @@ public class GameManager : Singleton<GameManager>
     public delegate void GameEnded(GameEnds gameEnd);
     public delegate void GameContinued();
 
+    float _timeScale = 1f;
+    bool _devModeActive;
+
+    public int GroundMask { get; private set; }
+    public int AirMask { get; private set; }
+    public int BothMask { get; private set; }
+    public int BothMaskAbilities { get; private set; }
+
+    // Overlap filters as layer masks until the physics layer brings its contact filters.
+    public static int GroundFilter { get; private set; }
+    public static int AirFilter { get; private set; }
+    public static int BothFilter { get; private set; }
+
+    /// <summary>Developer mode; it can be switched on only in a run started with the developer switch.</summary>
+    public bool DevModeActive
+    {
+        get => _devModeActive;
+        set
+        {
+            if (value && !GameEntry.Options.DevMode) { Debug.LogWarning("Developer mode needs the --dev switch."); return; }
+            if (value) _devModeActive = true;
+        }
+    }
+
+    public bool SocialAvailable;
+    public GameProperties? GameProperties { get; private set; }
+    GridGenerator? GridGenerator;
+    public Grid? CurrentGrid;
+
     public event GamePaused? OnGamePaused;
     public event GameUnpaused? OnGameUnpaused;
     public event GameStarted? OnGameStarted;
     public event GameEnded? OnGameEnded;
     public event GameContinued? OnGameContinued;
 
-    public GameProperties? GameProperties { get; private set; }
+    public bool CanShowAd { get; private set; } = true;
     public GameState GameState { get; private set; }
-    public Grid? CurrentGrid { get; set; }
-    public GameEnums.HPBarEnable HealthBars { get; set; }
+    public bool FreezeRotations;
+
+    public bool Paused => GameState == GameState.Paused;
+
+    /// <summary>The chosen game speed, restored on unpausing.</summary>
+    public float GameSpeed => _timeScale;
+
+    protected override void Start()
+    {
+        LoadOptions();
+        BuildMasks();
+        SceneLoadManager.Instance.OnSceneLoadComplete += HandleSceneWasLoaded;
+        var enemies = EnemyManager.Instance;
+        enemies.OnAllWavesCleared += HandleAllWavesCleared;
+        enemies.OnWaveCleared += HandleWaveClear;
+    }
+
+    protected override void Update()
+    {
+        if (GameState != GameState.Playing) return;
+        if (CurrentPlayer.Health <= 0f)
+        {
+            GameState = GameState.Over;
+            OnGameEnded?.Invoke(GameEnds.Lose);
+        }
+        CurrentPlayer.Update();
+    }
+
+    void BuildMasks()
+    {
+        GroundMask = 1 << GroundEnemiesLayer;
+        AirMask = 1 << AirEnemiesLayer;
+        BothMask = GroundMask | AirMask;
+        BothMaskAbilities = BothMask | 1 << AbilityOnlyLayer;
+        GroundFilter = GroundMask;
+        AirFilter = AirMask;
+        BothFilter = BothMask;
+    }
+
+    // Layer numbers of "Ground Enemies", "Air Enemies" and "AbilityOnly" until the physics layer table names them.
+    internal const int GroundEnemiesLayer = 8;
+    internal const int AirEnemiesLayer = 9;
+    internal const int AbilityOnlyLayer = 10;
+
+    // ---- loading ----------------------------------------------------------------------------
+
+    /// <summary>Ends any battle, cleans up, builds the battle's parameters and loads the battle scene.</summary>
+    public void LoadLevel(string scene, GameMode mode, Difficulty difficulty, float researchModifier, string baseSeed,
+        float pointModifier, float difficultyModifier, float flyingBias, Grid grid)
+    {
+        // Refused before anything is torn down: a dropped request must leave the running or loading battle intact.
+        if (ChangeRefused(scene)) return;
+        if (difficulty < Difficulty.Easy || difficulty > Difficulty.Nightmare)
+        {
+            Debug.LogWarning($"LoadLevel refused: no preset for difficulty {(int)difficulty}.");
+            return;
+        }
+        EndBattleAndCleanUp();
+        CurrentGrid = grid;
+        SetGameOptions(mode, difficulty, researchModifier, baseSeed, pointModifier, difficultyModifier, flyingBias);
+        StartCoroutine(SceneLoadManager.Instance.LoadScene(scene, true));
+    }
+
+    /// <summary>Ends any battle, cleans up and loads a scene that is not a battle.</summary>
+    public void LoadScene(string scene)
+    {
+        if (ChangeRefused(scene)) return;
+        EndBattleAndCleanUp();
+        StartCoroutine(SceneLoadManager.Instance.LoadScene(scene, false));
+    }
+
+    public void UnloadScene(string scene) => StartCoroutine(SceneLoadManager.Instance.UnloadScene(scene));
+
+    /// <summary>Restarts the running battle on a fresh layout of the same kind and colours.</summary>
+    public void ReloadLevel()
+    {
+        var p = GameProperties;
+        var grid = CurrentGrid;
+        if (p is null || grid is null) { Debug.LogWarning("ReloadLevel: no battle is set up."); return; }
+        var layout = LayoutUtility.GetLayout(grid.Layout.Type)!;
+        var fresh = grid.Color1Set ? new Grid(layout, grid.Color1, grid.Color2, grid.Color3) : new Grid(layout);
+        LoadLevel(SceneLoadManager.BattleScene, p.GameMode, p.Difficulty, p.ResearchModifier, p.BaseSeed,
+            p.PointModifier, p.DifficultyModifier, p.FlyingBias, fresh);
+    }
+
+    /// <summary>The developer start of a battle: endless, Normal, on the first layout.</summary>
+    public void DirectStart() =>
+        LoadLevel(SceneLoadManager.BattleScene, GameMode.SP_Endless, Difficulty.Normal, 1f, "Endless", 1f, 1f, 1.5f,
+            new Grid(LayoutUtility.GetLayout(Layouts.Corner_Original)!));
+
+    bool ChangeRefused(string scene)
+    {
+        if (!SceneLoadManager.Loading && !SceneLoadManager.CompletingBattle) return false;
+        Debug.Log($"Scene change to '{scene}' dropped: another change is running.");
+        return true;
+    }
+
+    void EndBattleAndCleanUp()
+    {
+        if (GameProperties is not null && GameProperties.GameMode != GameMode.None) OnGameEnded?.Invoke(GameEnds.Quit);
+        ResearchManager.SelectedNode = null;
+        CleanupBeforeLoad();
+    }
+
+    void CleanupBeforeLoad()
+    {
+        FreezeRotations = false;
+        GridGenerator?.Destroy();
+        PoolManager.Instance.Reset();
+        GameState = GameState.None;
+        GridGenerator = null;
+        CurrentGrid = null;
+        _timeScale = 1f;
+        Time.timeScale = 1f;
+        CurrentPlayer.Reset();
+        GameProperties = null;
+        CanShowAd = true;
+    }
+
+    void SetGameOptions(GameMode mode, Difficulty difficulty, float researchModifier, string baseSeed,
+        float pointModifier, float difficultyModifier, float flyingBias)
+    {
+        GameProperties = difficulty switch
+        {
+            Difficulty.Easy => GetEasySettings(mode, researchModifier, baseSeed, pointModifier, difficultyModifier, flyingBias),
+            Difficulty.Normal => GetNormalSettings(mode, researchModifier, baseSeed, pointModifier, difficultyModifier, flyingBias),
+            Difficulty.Hard => GetHardSettings(mode, researchModifier, baseSeed, pointModifier, difficultyModifier, flyingBias),
+            Difficulty.Nightmare => GetNightmareSettings(mode, researchModifier, baseSeed, pointModifier, difficultyModifier, flyingBias),
+            _ => GameProperties,
+        };
+    }
+
+    /// <summary>Builds the battlefield of the loaded battle scene (called by the scene load before it is announced).</summary>
+    public void InitializeGame()
+    {
+        CurrentPlayer.InstantiateGamePlayer(GameProperties!.PlayerData);
+        EnemyManager.Instance.Reset();
+        GridGenerator = new GridGenerator();
+        GridGenerator.Generate(CurrentGrid!);
+        AStarPathFinder.GenerateMap(CurrentGrid!);
+        TowerUtilities.Initialize(true);
+        ProjectileUtilities.Initialize();
+    }
+
+    void HandleSceneWasLoaded(bool isGameScene)
+    {
+        if (!isGameScene) return;
+        GameState = GameState.Playing;
+        OnGameStarted?.Invoke(GameProperties!);
+    }
 }

@@ -1,4 +1,4 @@
-// STUB: owned by the game-flow helper; replaced at merge.
+/// <summary>Kind of battle: endless or a campaign level (the others are unused).</summary>
 public enum GameMode
 {
     None = 0,

@@ -1,2 +1,9 @@
-// STUB: owned by the game-flow helper; replaced at merge.
-public enum GameState { None = 0, Paused = 1, Playing = 2, Over = 3, Freeze = 4 }
+/// <summary>The battle's state. Freeze is never set.</summary>
+public enum GameState
+{
+    None = 0,
+    Paused = 1,
+    Playing = 2,
+    Over = 3,
+    Freeze = 4,
+}

@@ -47,7 +47,11 @@ public static class TileTemplates
             ring.transform.SetParent(go.transform, false);
             AddSprite(ring, "core_player_ring", Color.white, CoreRingOrder);
         });
-        Resources.Register(TilePaths.EnemyCore, go => AddSprite(go, "core_enemy", Color.white, CoreOrder));
+        Resources.Register(TilePaths.EnemyCore, go =>
+        {
+            AddSprite(go, "core_enemy", Color.white, CoreOrder);
+            go.AddComponent<EnemyCore>();
+        });
     }
 
     static void AddSprite(GameObject go, string sprite, Color colour, int order)

@@ -1,5 +1,5 @@
 // STUB: owned by enemies; replaced at merge.
-public class EnemyBase : Behaviour, IPooledObject
+public abstract class EnemyBase : Behaviour, IPooledObject
 {
     public GameEnums.Enemies EnemyType { get; set; }
     public GameEnums.EnemyType PathType { get; set; }
@@ -7,13 +7,13 @@ public class EnemyBase : Behaviour, IPooledObject
     public Tile? Target { get; set; }
     public PooledObject? PoolReference { get; set; }
 
-    public virtual void Disable()
+    public void Disable()
     {
-        if (EnemyManager.Instance is { } manager) manager.EnemiesKilled++;
+        EnemyManager.Instance.EnemiesKilled++;
         PoolReference?.Return();
     }
 
     public void UpdateEnemy(float time) { }
-
+    public void ReachedCore() => IsDead = true;
     public void AddShield(float health, float rechargeRate, GameEnums.DamageType type) { }
 }

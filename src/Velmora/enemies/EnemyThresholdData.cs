@@ -3,7 +3,7 @@
 /// kind; failed rolls lower it, a pick puts it back at the ceiling, and after every generated queue the floor and
 /// the ceiling drift one step towards their targets.
 /// </summary>
-public sealed class EnemyThresholdData
+public sealed class EnemyThresholdData : IDeepCopyable<EnemyThresholdData>
 {
     public float CurrentThreshold { get; private set; }
     public float CurrentModifier { get; private set; }
@@ -39,7 +39,7 @@ public sealed class EnemyThresholdData
     }
 
     /// <summary>A copy that shares nothing with this record.</summary>
-    public EnemyThresholdData Clone() => new(this);
+    public EnemyThresholdData DeepClone() => new(this);
 
     /// <summary>After a pick.</summary>
     public void ResetThreshold() => CurrentThreshold = MaxThreshold;

@@ -3,7 +3,7 @@
 /// need (the least remaining budget at which the kind is tried) per kind. One object serves a whole battle; its
 /// thresholds move with every generated queue.
 /// </summary>
-public sealed partial class WaveConstraints
+public sealed partial class WaveConstraints : IDeepCopyable<WaveConstraints>
 {
     public EnemyThresholdData PawnData { get; private set; }
     public int PawnCost { get; private set; }
@@ -97,17 +97,17 @@ public sealed partial class WaveConstraints
     public static WaveConstraints HighBossChance() => new(HighBossChanceTable);
 
     /// <summary>A copy that owns copies of its ten records, so a battle never moves its level's thresholds.</summary>
-    public WaveConstraints Clone() => new(
-        PawnData.Clone(), PawnCost, PawnSpawnNeed,
-        ArmoredPawnData.Clone(), ArmoredPawnCost, ArmoredPawnSpawnNeed,
-        RunnerData.Clone(), RunnerCost, RunnerSpawnNeed,
-        TankData.Clone(), TankCost, TankSpawnNeed,
-        BossData.Clone(), BossCost, BossSpawnNeed,
-        PawnFlierData.Clone(), PawnFlierCost, PawnFlierSpawnNeed,
-        FastFlierData.Clone(), FastFlierCost, FastFlierSpawnNeed,
-        ToughFlierData.Clone(), ToughFlierCost, ToughFlierSpawnNeed,
-        SapperData.Clone(), SapperCost, SapperSpawnNeed,
-        BossFlierData.Clone(), BossFlierCost, BossFlierSpawnNeed);
+    public WaveConstraints DeepClone() => new(
+        PawnData.DeepClone(), PawnCost, PawnSpawnNeed,
+        ArmoredPawnData.DeepClone(), ArmoredPawnCost, ArmoredPawnSpawnNeed,
+        RunnerData.DeepClone(), RunnerCost, RunnerSpawnNeed,
+        TankData.DeepClone(), TankCost, TankSpawnNeed,
+        BossData.DeepClone(), BossCost, BossSpawnNeed,
+        PawnFlierData.DeepClone(), PawnFlierCost, PawnFlierSpawnNeed,
+        FastFlierData.DeepClone(), FastFlierCost, FastFlierSpawnNeed,
+        ToughFlierData.DeepClone(), ToughFlierCost, ToughFlierSpawnNeed,
+        SapperData.DeepClone(), SapperCost, SapperSpawnNeed,
+        BossFlierData.DeepClone(), BossFlierCost, BossFlierSpawnNeed);
 
     /// <summary>Once at the end of every generated queue: every record shifts, in declaration order.</summary>
     public void ShiftRanges()

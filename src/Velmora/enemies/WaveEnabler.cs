@@ -2,7 +2,7 @@
 /// The generator's ground and air switches, with one flag per kind. Only the two switches steer the generator;
 /// the kind flags are carried for whoever reads them.
 /// </summary>
-public sealed class WaveEnabler
+public sealed class WaveEnabler : IDeepCopyable<WaveEnabler>
 {
     public bool GroundEnabled { get; private set; }
     public bool FlyingEnabled { get; private set; }
@@ -43,7 +43,7 @@ public sealed class WaveEnabler
     }
 
     /// <summary>A copy with the same ten flags.</summary>
-    public WaveEnabler Clone() => (WaveEnabler)MemberwiseClone();
+    public WaveEnabler DeepClone() => (WaveEnabler)MemberwiseClone();
 
     public void EnableAllGround()
     {

@@ -1,6 +1,23 @@
-// STUB: owned by the progression helper; replaced at merge.
+/// <summary>The campaign. So far only its start-up: the chosen difficulty and its end-of-battle listener.</summary>
 public static class CampaignManager
 {
-    public static Planets CurrentPlanet { get; private set; }
+    public static Difficulty SelectedDifficulty { get; set; } = Difficulty.Normal;
+
+    /// <summary>The planet of the level being set up or played; None outside the campaign.</summary>
+    public static Planets CurrentPlanet { get; set; }
+
+    /// <summary>The level chosen for the next campaign battle; none until the campaign tables exist.</summary>
     public static LevelData? SelectedLevelData { get; set; }
+
+    /// <summary>Once per run, at start-up; listens to battle ends on the live game manager.</summary>
+    public static void Initialize()
+    {
+        SelectedDifficulty = Difficulty.Normal;
+        GameManager.Instance.OnGameEnded += HandleGameEnded;
+    }
+
+    static void HandleGameEnded(GameEnds gameEnd)
+    {
+        // Stars, rewards and unlocking the next level come with the campaign tables.
+    }
 }

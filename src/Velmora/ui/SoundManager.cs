@@ -1,5 +1,23 @@
-// STUB: owned by the game-flow helper; replaced at merge.
+/// <summary>
+/// The audio manager. Least form: it takes its place among the listeners of the scene and battle events, so the
+/// listener order is the game's from the start; music and effects arrive with the audio.
+/// </summary>
 public class SoundManager : Singleton<SoundManager>
 {
+    protected override void Awake()
+    {
+        SceneLoadManager.Instance.OnSceneLoadComplete += HandleSceneLoaded;
+        var game = GameManager.Instance;
+        game.OnGameEnded += HandleGameEnded;
+        game.OnGamePaused += HandleGamePaused;
+        game.OnGameUnpaused += HandleGameUnpaused;
+    }
+
+    /// <summary>Starts fading the music out; least form until the music exists.</summary>
     public void FadeOut() { }
+
+    void HandleSceneLoaded(bool isGameScene) { }
+    void HandleGameEnded(GameEnds gameEnd) { }
+    void HandleGamePaused() { }
+    void HandleGameUnpaused() { }
 }

@@ -1,0 +1,45 @@
+namespace Velmora.Engine.Storage;
+
+/// <summary>
+/// Whole-file writes that never leave a half-written file behind: write a temporary file beside the target,
+/// flush it to the disk, then rename it over the target (rename is atomic on one file system).
+/// </summary>
+public static class AtomicFile
+{
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data, UnixFileMode? mode = null)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + ".tmp-" + Environment.ProcessId);
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (mode is { } m && !OperatingSystem.IsWindows()) options.UnixCreateMode = m;
+            using (var fs = new FileStream(tmp, options))
+            {
+                fs.Write(data);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    public static void WriteAllText(string path, string text, UnixFileMode? mode = null) =>
+        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), mode);
+
+    /// <summary>Moves a file that cannot be read out of the way, keeping it; answers the new path.</summary>
+    public static string MoveAside(string path, string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = path + ".unreadable-" + stamp;
+        for (int i = 1; File.Exists(aside); i++) aside = path + ".unreadable-" + stamp + "-" + i;
+        File.Move(path, aside);
+        Debug.LogWarning($"{Path.GetFileName(path)} could not be read ({reason}); kept it as {Path.GetFileName(aside)} and started empty.");
+        return aside;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Velmora.Engine.Storage;
+
+/// <summary>Where the game keeps its files: $VELMORA_HOME when set (tests always set it), else the XDG folders.</summary>
+public static class StoragePaths
+{
+    public const string HomeVariable = "VELMORA_HOME";
+
+    /// <summary>Preferences, the record key and remote settings.</summary>
+    public static string ConfigFolder
+    {
+        get
+        {
+            var home = Environment.GetEnvironmentVariable(HomeVariable);
+            if (!string.IsNullOrEmpty(home)) return home;
+            return Path.Combine(XdgFolder("XDG_CONFIG_HOME", ".config"), "velmora");
+        }
+    }
+
+    /// <summary>The local game service's achievements, scores and saved-game slots.</summary>
+    public static string DataFolder
+    {
+        get
+        {
+            var home = Environment.GetEnvironmentVariable(HomeVariable);
+            if (!string.IsNullOrEmpty(home)) return Path.Combine(home, "gameservice");
+            return Path.Combine(XdgFolder("XDG_DATA_HOME", Path.Combine(".local", "share")), "velmora");
+        }
+    }
+
+    static string XdgFolder(string variable, string fallbackUnderHome)
+    {
+        var xdg = Environment.GetEnvironmentVariable(variable);
+        // The XDG rules ignore relative paths.
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
+        var user = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(user, fallbackUnderHome);
+    }
+}

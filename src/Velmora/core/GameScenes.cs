@@ -1,0 +1,106 @@
+using Tarnwick.UI.Input;
+using Velmora.Tarnwick.Managers;
+
+/// <summary>
+/// The game's scenes, built by code. Until their screens exist, each shows its name; "Load" is the real loading
+/// overlay with its bar.
+/// </summary>
+public static class GameScenes
+{
+    public const string Boot = "Boot";
+    public const string Init = "Init";
+    public const string Main = "Main";
+    public const string Campaign = "Campaign";
+    public const string Game = "Game";
+    public const string Options = "Options";
+    public const string Encyclopedia = "Encyclopedia";
+    public const string Load = "Load";
+
+    static readonly Vector3 ViewCentre = new(480f, 320f, -10f);
+    const float ViewHalfHeight = 320f;
+
+    public static void Register()
+    {
+        SceneManager.Register(Boot, _ => new GameObject("SimpleLoad").AddComponent<SimpleLoad>());
+        SceneManager.Register(Init, _ =>
+        {
+            MainCamera("Velmora");
+            new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
+            new GameObject("LoadMainScene").AddComponent<LoadMainScene>();
+        });
+        SceneManager.Register(Main, _ =>
+        {
+            MainCamera(Main).AddComponent<CameraFade>();
+            new GameObject("InputFacade").AddComponent<InputFacade>();
+        });
+        SceneManager.Register(Campaign, _ =>
+        {
+            MainCamera(Campaign);
+            new GameObject("InputFacade").AddComponent<InputFacade>();
+        });
+        SceneManager.Register(Game, _ =>
+        {
+            MainCamera(Game).AddComponent<CameraUtilities>();
+            new GameObject("InputFacade").AddComponent<InputFacade>();
+        });
+        SceneManager.Register(Options, _ => OverlayCamera(Options, 5f));
+        SceneManager.Register(Encyclopedia, _ => OverlayCamera(Encyclopedia, 5f));
+        SceneManager.Register(Load, _ => BuildLoadingOverlay());
+    }
+
+    static GameObject MainCamera(string title)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = ViewCentre;
+        go.AddComponent<Camera>().orthographicSize = ViewHalfHeight;
+        Title(title, new Vector3(480f, 320f, 0f));
+        return go;
+    }
+
+    static GameObject OverlayCamera(string title, float depth)
+    {
+        var go = new GameObject(title + " Camera");
+        go.transform.position = ViewCentre;
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = ViewHalfHeight;
+        cam.depth = depth;
+        cam.clearBackground = false;
+        Title(title, new Vector3(480f, 420f, 0f));
+        return go;
+    }
+
+    static void Title(string text, Vector3 position)
+    {
+        var go = new GameObject("Title");
+        go.transform.position = position;
+        var mesh = go.AddComponent<TextMesh>();
+        mesh.text = text;
+        mesh.fontSize = 48f;
+    }
+
+    /// <summary>The overlay shown during every scene change: a dark screen, "Loading" and the bar.</summary>
+    static void BuildLoadingOverlay()
+    {
+        var go = new GameObject("Load Camera");
+        go.transform.position = ViewCentre;
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = ViewHalfHeight;
+        cam.depth = 100f;
+        Title("Loading", new Vector3(480f, 360f, 0f));
+
+        var frame = new GameObject("LoadbarFrame");
+        frame.transform.position = new Vector3(480f, 280f, 0f);
+        var frameRenderer = frame.AddComponent<SpriteRenderer>();
+        frameRenderer.sprite = Sprite.Box("UI/LoadbarFrame", 604, 16);
+        frameRenderer.color = new Color(0.15f, 0.18f, 0.3f, 1f);
+
+        var bar = new GameObject("Loadbar");
+        bar.transform.position = new Vector3(180f, 280f, 0f);
+        bar.transform.localScale = new Vector3(0f, 1f, 1f);
+        var barRenderer = bar.AddComponent<SpriteRenderer>();
+        barRenderer.sprite = new Sprite("UI/Loadbar", null, 600, 12, 1f, new Vector2(0f, 0.5f));
+        barRenderer.color = new Color(0f, 0.52f, 1f, 1f);
+        barRenderer.sortingOrder = 1;
+        bar.AddComponent<LoadbarController>();
+    }
+}

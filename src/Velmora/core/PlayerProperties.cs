@@ -1,0 +1,13 @@
+// STUB: owned by player; replaced at merge.
+public class PlayerProperties
+{
+    public int Health { get; private set; }
+    public int Credits { get; private set; }
+    public int Mana { get; private set; }
+    public int ManaCap { get; private set; }
+
+    public PlayerProperties(int health, int credits, int mana, int manaCap)
+    {
+        Health = health; Credits = credits; Mana = mana; ManaCap = manaCap;
+    }
+}

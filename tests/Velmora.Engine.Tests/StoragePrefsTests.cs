@@ -1,0 +1,145 @@
+using System.Globalization;
+using Velmora.Engine.Storage;
+
+namespace Velmora.Engine.Tests;
+
+public class StoragePrefsTests
+{
+    [Theory]
+    [InlineData("Music Volume")]
+    [InlineData("a/b/c")]
+    [InlineData("a+b=c==")]
+    [InlineData("tab\tand\nnew line\\")]
+    [InlineData("Ünïcödé 日本語")]
+    public void Values_survive_a_restart_under_awkward_keys(string key)
+    {
+        using var fx = new StorageFixture();
+        PlayerPrefs.SetInt(key + "i", -42);
+        PlayerPrefs.SetFloat(key + "f", 0.6f);
+        PlayerPrefs.SetString(key + "s", "line one\nline\ttwo \\ end");
+        fx.Restart();
+        Assert.Equal(-42, PlayerPrefs.GetInt(key + "i"));
+        Assert.Equal(0.6f, PlayerPrefs.GetFloat(key + "f"));
+        Assert.Equal("line one\nline\ttwo \\ end", PlayerPrefs.GetString(key + "s"));
+        Assert.Empty(fx.Warnings);
+    }
+
+    [Fact]
+    public void A_value_read_as_another_type_gives_the_default()
+    {
+        using var fx = new StorageFixture();
+        PlayerPrefs.SetInt("n", 3);
+        PlayerPrefs.SetString("s", "3");
+        Assert.Equal(1.5f, PlayerPrefs.GetFloat("n", 1.5f));
+        Assert.Equal("d", PlayerPrefs.GetString("n", "d"));
+        Assert.Equal(7, PlayerPrefs.GetInt("s", 7));
+        Assert.True(PlayerPrefs.HasKey("n"));
+    }
+
+    [Fact]
+    public void Floats_are_written_in_the_invariant_culture_whatever_the_user_culture()
+    {
+        using var fx = new StorageFixture();
+        var old = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            PlayerPrefs.SetFloat("SFX Volume", 1234.5f);
+            PlayerPrefs.Save();
+            Assert.Contains("1234.5", File.ReadAllText(PlayerPrefs.FilePath));
+            fx.Restart();
+            Assert.Equal(1234.5f, PlayerPrefs.GetFloat("SFX Volume"));
+        }
+        finally { CultureInfo.CurrentCulture = old; }
+    }
+
+    [Fact]
+    public void Deletions_are_saved_too()
+    {
+        using var fx = new StorageFixture();
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.SetInt("b", 2);
+        PlayerPrefs.Save();
+        PlayerPrefs.DeleteKey("a");
+        fx.Restart();
+        Assert.False(PlayerPrefs.HasKey("a"));
+        Assert.Equal(2, PlayerPrefs.GetInt("b"));
+        PlayerPrefs.DeleteAll();
+        fx.Restart();
+        Assert.False(PlayerPrefs.HasKey("b"));
+    }
+
+    public static TheoryData<string, Func<string, string>> Damage => new()
+    {
+        { "cut off", text => text[..(text.Length * 2 / 3)] },
+        { "last line lost", text => text[..text.LastIndexOf("end\t", StringComparison.Ordinal)] },
+        { "garbage", _ => "\u0001\u0002 not a preference file \uFFFD" },
+        { "empty", _ => "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty(string what, Func<string, string> damage)
+    {
+        using var fx = new StorageFixture();
+        PlayerPrefs.SetString("Keep", "me");
+        PlayerPrefs.SetInt("Other", 5);
+        PlayerPrefs.Save();
+        var damaged = damage(File.ReadAllText(PlayerPrefs.FilePath));
+        File.WriteAllText(PlayerPrefs.FilePath, damaged);
+
+        PlayerPrefs.Reload();
+        Assert.False(PlayerPrefs.HasKey("Keep"), what);
+        var aside = Directory.GetFiles(fx.Home, PlayerPrefs.FileName + ".unreadable-*");
+        Assert.Single(aside);
+        Assert.Equal(damaged, File.ReadAllText(aside[0]));
+        Assert.Contains(fx.Warnings, w => w.Contains("could not be read"));
+
+        // Regression: the next save must not land on the damaged copy.
+        PlayerPrefs.SetInt("Fresh", 1);
+        PlayerPrefs.Save();
+        Assert.Equal(damaged, File.ReadAllText(aside[0]));
+    }
+
+    [Fact]
+    public void A_new_home_folder_reloads_the_store()
+    {
+        using var first = new StorageFixture();
+        PlayerPrefs.SetInt("where", 1);
+        PlayerPrefs.Save();
+        var other = Directory.CreateTempSubdirectory("velmora-test-").FullName;
+        try
+        {
+            Environment.SetEnvironmentVariable(StoragePaths.HomeVariable, other);
+            _ = new EngineHost();
+            Assert.False(PlayerPrefs.HasKey("where"));
+            PlayerPrefs.SetInt("where", 2);
+            Environment.SetEnvironmentVariable(StoragePaths.HomeVariable, first.Home);
+            _ = new EngineHost();
+            Assert.Equal(1, PlayerPrefs.GetInt("where"));
+            // Unsaved values of the other folder were written there when the store moved.
+            Assert.Contains("where", File.ReadAllText(Path.Combine(other, PlayerPrefs.FileName)));
+        }
+        finally { Directory.Delete(other, true); }
+    }
+}
+
+public class StorageBatchTests
+{
+    [Fact]
+    public void Saves_inside_a_batch_reach_the_disk_once_at_its_end()
+    {
+        using var fx = new StorageFixture();
+        PlayerPrefs.SetInt("before", 1);
+        PlayerPrefs.Save();
+        using (PlayerPrefs.BatchSaves())
+        {
+            using (PlayerPrefs.BatchSaves()) { PlayerPrefs.SetInt("inner", 2); PlayerPrefs.Save(); }
+            Velmora.Engine.Storage.SecureRecords.Save("PlayerData", new TestRecord());
+            Assert.DoesNotContain("inner", File.ReadAllText(PlayerPrefs.FilePath));
+        }
+        fx.Restart();
+        Assert.Equal(2, PlayerPrefs.GetInt("inner"));
+        Assert.NotNull(Velmora.Engine.Storage.SecureRecords.Load<TestRecord>("PlayerData"));
+    }
+}

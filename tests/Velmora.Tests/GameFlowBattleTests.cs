@@ -315,3 +315,16 @@ public class GameFlowBattleTests
         Assert.Equal("state Playing wave 1 health 100 credits 2500 enemies 0", GameEntry.StatusLine());
     }
 }
+
+public class DirectStartLayoutTests
+{
+    [Theory]
+    [InlineData(null, Layouts.Corner_Original)]
+    [InlineData("wavy", Layouts.Wavy)]
+    [InlineData("DoubleSpiral", Layouts.DoubleSpiral)]
+    [InlineData("None", Layouts.Corner_Original)] // would give no layout at all
+    [InlineData("7", Layouts.Corner_Original)]
+    [InlineData("nowhere", Layouts.Corner_Original)]
+    public void Layout_switch_picks_a_built_in_layout(string? name, Layouts expected) =>
+        Assert.Equal(expected, GameManager.DirectStartLayout(name));
+}

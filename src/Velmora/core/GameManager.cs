@@ -138,7 +138,17 @@ public partial class GameManager : Singleton<GameManager>
     /// <summary>The developer start of a battle: endless, Normal, on the first layout.</summary>
     public void DirectStart() =>
         LoadLevel(SceneLoadManager.BattleScene, GameMode.SP_Endless, Difficulty.Normal, 1f, "Endless", 1f, 1f, 1.5f,
-            new Grid(LayoutUtility.GetLayout(Layouts.Corner_Original)!));
+            new Grid(LayoutUtility.GetLayout(DirectStartLayout(GameEntry.Options.Layout))!));
+
+    /// <summary>The layout named by --layout (any letter case), else the first layout.</summary>
+    internal static Layouts DirectStartLayout(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return Layouts.Corner_Original;
+        if (Enum.TryParse<Layouts>(name, true, out var layout) && Enum.IsDefined(layout) && layout != Layouts.None && !int.TryParse(name, out _))
+            return layout;
+        Debug.LogWarning($"Unknown layout '{name}'; known layouts: {string.Join(", ", Enum.GetNames<Layouts>())}. Using Corner_Original.");
+        return Layouts.Corner_Original;
+    }
 
     bool ChangeRefused(string scene)
     {

@@ -1,4 +1,4 @@
-// STUB: owned by player; replaced at merge.
+/// <summary>The starting values of a difficulty preset, before research bonuses; fixed at construction.</summary>
 public class PlayerProperties
 {
     public int Health { get; private set; }
@@ -8,6 +8,9 @@ public class PlayerProperties
 
     public PlayerProperties(int health, int credits, int mana, int manaCap)
     {
-        Health = health; Credits = credits; Mana = mana; ManaCap = manaCap;
+        Health = health;
+        Credits = credits;
+        Mana = mana;
+        ManaCap = manaCap;
     }
 }

@@ -1,0 +1,43 @@
+using System.Text;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// Reads the window's mouse and keyboard into the engine's input frame: pointer in pixels with the origin at the
+/// lower left (Raylib's y runs down), left button, wheel notches, held keys, typed characters and DPI scale.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    /// <summary>Set by the host when the window's close button was pressed; reported once.</summary>
+    public bool CloseRequested { get; set; }
+
+    public void Read(InputFrame frame)
+    {
+        var mouse = Raylib.GetMousePosition();
+        int height = Raylib.GetScreenHeight();
+        frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
+        frame.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.PointerPresent = frame.PrimaryHeld || Raylib.IsCursorOnScreen();
+        frame.WheelNotches += Raylib.GetMouseWheelMove();
+
+        frame.KeysHeld.Clear();
+        foreach (var (key, code) in KeyMap.Pairs)
+            if (Raylib.IsKeyDown(key)) frame.KeysHeld.Add(code);
+        // '+' is Shift+'=' on most layouts; the engine already counts '=' as zoom in.
+        if (Raylib.IsKeyDown(KeyboardKey.Equal) && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
+            frame.KeysHeld.Add(KeyCode.Plus);
+
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (!Rune.IsValid(c)) continue;
+            if (c < 0x10000) frame.Typed.Append((char)c);
+            else { frame.Typed.Append(char.ConvertFromUtf32(c)); }
+        }
+
+        var dpi = Raylib.GetWindowScaleDPI();
+        frame.DpiScale = dpi.X > 0f ? dpi.X : 1f;
+        Screen.dpi = 96f * frame.DpiScale;
+
+        if (CloseRequested) { frame.CloseRequested = true; CloseRequested = false; }
+    }
+}

@@ -1,0 +1,1 @@
+public enum TargetPriority { First = 0, Last = 1, Toughest = 2, Weakest = 3, Fastest = 4, Slowest = 5 }

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Velmora.Desktop.Tests;
+
+/// <summary>The executable as a player starts it: its exit code and what it prints.</summary>
+public class ProgramTests
+{
+    static (int code, string output, string error) Run(Action<ProcessStartInfo> setup, params string[] args)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p ? p : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["VELMORA_HOME"] = Directory.CreateTempSubdirectory("velmora-home-").FullName;
+        setup(start);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "the game did not stop");
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    [Theory]
+    [InlineData("")]      // no display at all
+    [InlineData(":77")]   // a display nobody serves
+    public void Without_a_display_it_says_so_in_one_line_and_fails(string display)
+    {
+        var (code, _, error) = Run(s => s.Environment["DISPLAY"] = display, "--frames", "2");
+        Assert.NotEqual(0, code);
+        var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("--headless", lines[0]);
+        Assert.DoesNotContain(" at ", error);
+    }
+
+    [Fact]
+    public void Headless_run_prints_the_status_line_after_its_frames()
+    {
+        var (code, output, _) = Run(s => s.Environment.Remove("DISPLAY"), "--headless", "--frames", "10");
+        Assert.Equal(0, code);
+        Assert.StartsWith("state ", output.Trim());
+    }
+
+    [Fact]
+    public void A_bad_switch_value_is_reported_with_the_usage()
+    {
+        var (code, _, error) = Run(_ => { }, "--headless", "--frames", "many");
+        Assert.Equal(2, code);
+        Assert.Contains("--frames", error);
+        Assert.Contains("usage:", error);
+    }
+
+    [WindowFact]
+    public void Windowed_run_writes_the_screenshot_and_the_status_line()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"velmora-program-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, output, error) = Run(_ => { }, "--size", "480x320", "--frames", "5", "--screenshot", shot);
+            Assert.True(code == 0, error);
+            Assert.StartsWith("state ", output.Trim());
+            using var bitmap = SkiaSharp.SKBitmap.Decode(shot);
+            Assert.Equal((480, 320), (bitmap.Width, bitmap.Height));
+        }
+        finally { File.Delete(shot); }
+    }
+}

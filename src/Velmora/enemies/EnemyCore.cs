@@ -31,7 +31,11 @@ public class EnemyCore : Behaviour
         if (SpawnIndicator is not null) SpawnIndicator.Target = gameObject;
 
         // The interface canvas of the battle, when the scene has one; otherwise the indicator stays unparented.
-        var canvas = GameObject.Find(UpperCanvasName);
-        if (canvas.IsAlive()) indicator.transform.SetParent(canvas!.transform, true);
+        foreach (var canvas in FindObjectsOfType<Canvas>())
+        {
+            if (canvas.gameObject.name != UpperCanvasName) continue;
+            indicator.transform.SetParent(canvas.transform, true);
+            break;
+        }
     }
 }

@@ -1,7 +1,7 @@
 public partial class EnemyManager
 {
     /// <summary>The holder of every enemy's health and shield bars; replaced at the end of every full scene change.</summary>
-    public GameObject? HealthBars { get; private set; }
+    public Canvas? HealthBars { get; private set; }
     public GameObject? BasicHealthBars { get; private set; }
     public GameObject? SpecialHealthBars { get; private set; }
     public GameObject? BossHealthBars { get; private set; }
@@ -19,8 +19,11 @@ public partial class EnemyManager
     {
         if (HealthBars.IsAlive()) return;
         // Under the director, so it survives scene loads until the next scene-load handler replaces it.
-        HealthBars = new GameObject("HealthBarCanvas") { layer = 5 };
-        HealthBars.transform.SetParent(transform, false);
+        var holder = new GameObject("HealthBarCanvas") { layer = 5 };
+        HealthBars = holder.AddComponent<Canvas>();
+        HealthBars.renderMode = RenderMode.WorldSpace;
+        HealthBars.sortingLayerName = "BackUI";
+        holder.transform.SetParent(transform, false);
         BasicHealthBars = Group("BasicHealthBars");
         SpecialHealthBars = Group("SpecialHealthBars");
         BossHealthBars = Group("BossHealthBars");

@@ -24,6 +24,17 @@ public sealed class InputFrame
         Typed.Clear();
         CloseRequested = false;
     }
+
+    /// <summary>Back to a frame with nothing held (a fresh world).</summary>
+    public void ClearAll()
+    {
+        ClearTransient();
+        PointerPresent = true;
+        PointerPosition = Vector2.zero;
+        PrimaryHeld = false;
+        KeysHeld.Clear();
+        DpiScale = 1f;
+    }
 }
 
 /// <summary>Fills the frame's raw input: the desktop backend, or a script in tests.</summary>

@@ -24,26 +24,34 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = value; }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    /// <summary>Raised when a transform's local pose or parent changes: the physics world re-files the colliders below it.</summary>
+    internal static Action<Transform>? PoseChanged;
+    /// <summary>Queued for the physics world's next sync (owned by the physics world).</summary>
+    internal bool physicsDirty;
+    /// <summary>The enabled colliders on this object, linked through the colliders (owned by the physics world).</summary>
+    internal Collider2D? physicsColliders;
+    void Changed() => PoseChanged?.Invoke(this);
+
+    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
+    public Quaternion localRotation { get => _localRotation; set { _localRotation = value; Changed(); } }
+    public Vector3 localScale { get => _localScale; set { _localScale = value; Changed(); } }
 
     public Vector3 localEulerAngles
     {
         get => _localRotation.eulerAngles;
-        set => _localRotation = Quaternion.Euler(value);
+        set { _localRotation = Quaternion.Euler(value); Changed(); }
     }
 
     public Vector3 position
     {
         get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set { _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value); Changed(); }
     }
 
     public Quaternion rotation
     {
         get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
-        set => _localRotation = _parent is null ? value : _parent.rotation.inverse * value;
+        set { _localRotation = _parent is null ? value : _parent.rotation.inverse * value; Changed(); }
     }
 
     public Vector3 eulerAngles
@@ -89,7 +97,7 @@ public sealed class Transform : Component
 
     public void Translate(Vector3 delta) => position += delta;
     public void Translate(float x, float y, float z) => position += new Vector3(x, y, z);
-    public void Rotate(float x, float y, float z) => _localRotation = _localRotation * Quaternion.Euler(x, y, z);
+    public void Rotate(float x, float y, float z) { _localRotation = _localRotation * Quaternion.Euler(x, y, z); Changed(); }
     public void Rotate(Vector3 euler) => Rotate(euler.x, euler.y, euler.z);
 
     public void SetPositionAndRotation(Vector3 p, Quaternion r) { position = p; rotation = r; }
@@ -118,6 +126,7 @@ public sealed class Transform : Component
             _localScale = new Vector3(ps.x == 0 ? 0 : ws.x / ps.x, ps.y == 0 ? 0 : ws.y / ps.y, ps.z == 0 ? 0 : ws.z / ps.z);
         }
 
+        Changed();
         bool nowActive = gameObject.activeSelf && (newParent is null || newParent.gameObject.activeInHierarchyCache);
         if (wasActive && !nowActive) World.Current.DeactivateSubtree(gameObject);
         else if (!wasActive && nowActive) World.Current.ActivateSubtree(gameObject);

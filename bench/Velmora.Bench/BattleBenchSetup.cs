@@ -1,0 +1,33 @@
+using Velmora.Engine;
+using Velmora.Engine.Services;
+
+namespace Velmora.Bench;
+
+/// <summary>Boots the game headless and starts an endless battle for the battle benchmarks.</summary>
+internal static class BattleBenchSetup
+{
+    public static EngineHost Start(Layouts layout, float pointModifier, Difficulty difficulty = Difficulty.Normal,
+        bool autoWaves = false)
+    {
+        Velmora.Engine.Debug.Quiet = true;
+        Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-bench-").FullName);
+        var host = new EngineHost();
+        PlatformServices.GameService = new NullGameService();
+        GameEntry.Start(new GameOptions { AutoWaves = autoWaves });
+        host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading, 600);
+        GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, difficulty, 1f, "Bench", pointModifier, 1f, 0.5f,
+            new Grid(LayoutUtility.GetLayout(layout)!));
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && !SceneLoadManager.CompletingBattle, 600);
+        return host;
+    }
+
+    /// <summary>The player never loses here: the benchmarks measure the battle, not its end.</summary>
+    public static void KeepAlive() => CurrentPlayer.Health = 1_000_000f;
+
+    public static double Median(List<double> values)
+    {
+        values.Sort();
+        int n = values.Count;
+        return n == 0 ? 0 : n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
+    }
+}

@@ -150,7 +150,8 @@ public partial class EnemyManager
         if (targets is null || targets.Count == 0) targets = _targets;
         if (targets.Count == 0)
         {
-            Debug.LogWarning($"No player core to send a {entry.EnemyType} to; the spawn is dropped.");
+            if (!_warnedNoTarget) Debug.LogWarning("The battle has no player core to send enemies to; its spawns are dropped.");
+            _warnedNoTarget = true;
             return;
         }
         var target = targets[Random.Range(0, targets.Count)];

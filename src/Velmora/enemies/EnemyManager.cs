@@ -54,6 +54,7 @@ public partial class EnemyManager : Singleton<EnemyManager>
     float _zSort;
     float _deltaTime;
     int _coreIndex;
+    bool _warnedNoTarget;
 
     GameManager? _game;
     Coroutine? _loop;
@@ -139,6 +140,7 @@ public partial class EnemyManager : Singleton<EnemyManager>
         _targets.Clear();
         SpawnTimer = 0f;
         WaveState = WaveState.None;
+        _warnedNoTarget = false;
         EnemyKinds.ResetAll();
     }
 

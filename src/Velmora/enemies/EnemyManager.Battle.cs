@@ -55,14 +55,7 @@ public partial class EnemyManager
         _properties = properties;
         var grid = GameManager.Instance.CurrentGrid;
 
-        _targets.Clear();
-        var cores = CurrentPlayer.Cores;
-        if (grid is not null && cores is not null)
-        {
-            foreach (var core in cores)
-                if (core.IsAlive()) _targets.Add(TileUnder(grid, core.transform));
-        }
-        InitializeCoreMap(grid);
+        InitializeTargets(grid);
 
         int between = 40 - 5 * (int)properties.Difficulty;
         TimeBetweenWaves = between;
@@ -143,6 +136,19 @@ public partial class EnemyManager
         Difficulty.Nightmare => GameEnums.Leaderboards.EnemiesDestroyedNightmare,
         _ => null,
     };
+
+    /// <summary>The tiles under the player cores, then the core map built from them.</summary>
+    internal void InitializeTargets(Grid? grid)
+    {
+        _targets.Clear();
+        var cores = CurrentPlayer.Cores;
+        if (grid is not null && cores is not null)
+        {
+            foreach (var core in cores)
+                if (core.IsAlive()) _targets.Add(TileUnder(grid, core.transform));
+        }
+        InitializeCoreMap(grid);
+    }
 
     /// <summary>For each enemy core, the player-core tiles a ground path reaches, in the order of the player cores.</summary>
     void InitializeCoreMap(Grid? grid)

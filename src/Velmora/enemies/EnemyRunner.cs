@@ -4,4 +4,5 @@ public class EnemyRunner : EnemyBase
     public static void Init() { }
     public static void MutateStats(int waveNumber) { }
     public static void Reset() { }
+    protected override void Awake() { EnemyType = GameEnums.Enemies.Runner; PathType = GameEnums.EnemyType.Ground; }
 }

@@ -19,6 +19,7 @@ public sealed class BattleFrameBenchmark : IBenchmark
         var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, 12f);
         var director = EnemyManager.Instance;
         director.StartNextWave();
+        host.Step();
         int frames = 0;
         while (director.WaveState == WaveState.Spawning && frames++ < 20_000)
         {

@@ -99,8 +99,8 @@ public class GridGeneratorTests
         Assert.False(second.IsAlive());
         Assert.False(tower.IsAlive());
         // The enemy cores' wave-call indicators belong to the battle scene, not to the grid.
-        Assert.Empty(Velmora.Engine.Object.FindObjectsOfType<SpriteRenderer>()
-            .Where(r => r.GetComponentInParent<SpawnIndicatorController>() is null));
+        Assert.DoesNotContain(Velmora.Engine.Object.FindObjectsOfType<SpriteRenderer>(),
+            r => r.GetComponentInParent<SpawnIndicatorController>() is null);
     }
 
     [Fact]

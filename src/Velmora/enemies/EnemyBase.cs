@@ -13,6 +13,7 @@ public abstract class EnemyBase : Behaviour, IPooledObject
         PoolReference?.Return();
     }
 
+    protected override void OnEnable() => IsDead = false;
     public void UpdateEnemy(float time) { }
     public void ReachedCore() => IsDead = true;
     public void AddShield(float health, float rechargeRate, GameEnums.DamageType type) { }

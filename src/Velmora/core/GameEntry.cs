@@ -26,6 +26,8 @@ public static class GameEntry
         GameScenes.Register();
         TileTemplates.Register();
         SpawnIndicatorController.RegisterTemplate();
+        EnemyTemplates.Register();
+        EnemyShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

@@ -21,10 +21,10 @@ public partial class GameManager : Singleton<GameManager>
     public int BothMask { get; private set; }
     public int BothMaskAbilities { get; private set; }
 
-    // Overlap filters as layer masks until the physics layer brings its contact filters.
-    public static int GroundFilter { get; private set; }
-    public static int AirFilter { get; private set; }
-    public static int BothFilter { get; private set; }
+    /// <summary>Overlap filters built from the masks above.</summary>
+    public static ContactFilter2D GroundFilter { get; private set; }
+    public static ContactFilter2D AirFilter { get; private set; }
+    public static ContactFilter2D BothFilter { get; private set; }
 
     /// <summary>Developer mode; it can be switched on only in a run started with the developer switch.</summary>
     public bool DevModeActive
@@ -84,15 +84,21 @@ public partial class GameManager : Singleton<GameManager>
         AirMask = 1 << AirEnemiesLayer;
         BothMask = GroundMask | AirMask;
         BothMaskAbilities = BothMask | 1 << AbilityOnlyLayer;
-        GroundFilter = GroundMask;
-        AirFilter = AirMask;
-        BothFilter = BothMask;
+        GroundFilter = FilterOf(GroundMask);
+        AirFilter = FilterOf(AirMask);
+        BothFilter = FilterOf(BothMask);
     }
 
-    // Layer numbers of "Ground Enemies", "Air Enemies" and "AbilityOnly" until the physics layer table names them.
-    internal const int GroundEnemiesLayer = 8;
-    internal const int AirEnemiesLayer = 9;
-    internal const int AbilityOnlyLayer = 10;
+    static ContactFilter2D FilterOf(int mask)
+    {
+        var filter = new ContactFilter2D();
+        filter.SetLayerMask(mask);
+        return filter;
+    }
+
+    internal static int GroundEnemiesLayer => LayerMask.NameToLayer("Ground Enemies");
+    internal static int AirEnemiesLayer => LayerMask.NameToLayer("Air Enemies");
+    internal static int AbilityOnlyLayer => LayerMask.NameToLayer("AbilityOnly");
 
     // ---- loading ----------------------------------------------------------------------------
 

@@ -5,6 +5,7 @@
 /// </summary>
 public static class TileTemplates
 {
+    const float PlayerCoreRadius = 20f;
     const int FillerOrder = -30, FloorOrder = -20, WallOrder = -10, CoreOrder = 0, CoreRingOrder = 1;
 
     static readonly Color EndlessAccent = new(0f, 0.5176471f, 1f);
@@ -46,6 +47,12 @@ public static class TileTemplates
             var ring = new GameObject("Ring");
             ring.transform.SetParent(go.transform, false);
             AddSprite(ring, "core_player_ring", Color.white, CoreRingOrder);
+            ring.AddComponent<RotateScript>();
+            // Enemies arrive by touching this circle; it covers the centre of the 2x2 block they steer to.
+            var trigger = go.AddComponent<CircleCollider2D>();
+            trigger.isTrigger = true;
+            trigger.radius = PlayerCoreRadius;
+            go.AddComponent<PlayerCore>();
         });
         Resources.Register(TilePaths.EnemyCore, go =>
         {

@@ -1,0 +1,113 @@
+using DamageType = GameEnums.DamageType;
+
+public partial class EnemyBase
+{
+    /// <summary>
+    /// The one damage entry: penetration, shield, armour, then death or the type's effect. Towers, projectiles,
+    /// abilities and the enemy's own burn and poison ticks all hit through here.
+    /// </summary>
+    public void AttemptToDamage(float damage, DamageType type, float armorPen)
+    {
+        float ap = TotalAP(type, armorPen);
+
+        if (ShieldEffect.IsAlive() && ShieldEffect!.AbsorbOrDamageShield(damage, type)) return;
+
+        // An enemy that already arrived at a core is dead with health left; it must not die a second time for a bounty.
+        if (InstanceHealth <= 0f || IsDead) return;
+
+        InstanceHealth -= damage * (1f - ArmorReduction(BaseArmor, _armorModifier, ap) / 100f);
+
+        if (InstanceHealth <= 0f)
+        {
+            Kill(type);
+            return;
+        }
+
+        if (SpawnedHealth > 0f) InstanceHealthBar?.UpdateBar(InstanceHealth / SpawnedHealth);
+        UpdateShieldBar();
+
+        switch (type)
+        {
+            case DamageType.Bio: ApplyPoison(damage / 15f, 5f); break;
+            case DamageType.Electrical: ApplyStun(1f); break;
+            case DamageType.Fire: BurnEffect.Refresh(damage / 10f, 4f); break;
+        }
+
+        _damaged = true;
+    }
+
+    /// <summary>Percentage points taken off a hit: armour scaled by its modifier, less penetration, within 0..100.</summary>
+    public static float ArmorReduction(float baseArmor, float armorModifier, float armorPen) =>
+        Mathf.Clamp(baseArmor * armorModifier - armorPen, 0f, 100f);
+
+    public void ApplyBurn(float amount, float duration) => BurnEffect.Refresh(amount, duration);
+
+    /// <summary>Poison also strips the armour and caps the speed at 0.75; both recover in the step.</summary>
+    public void ApplyPoison(float amount, float duration)
+    {
+        PoisonEffect.Refresh(amount, duration);
+        if (_armorModifier > 0f) _armorModifier = 0f;
+        if (_speedModifier > 0.75f) _speedModifier = 0.75f;
+    }
+
+    /// <summary>A coin toss: a draw above 50 of [0, 100] stuns.</summary>
+    public void ApplyStun(float duration)
+    {
+        float roll = Random.Range(0f, 100f);
+        if (roll > 50f) StunEffect.Refresh(0f, duration);
+    }
+
+    /// <summary>A frost shield, whole or broken, makes the enemy immune to slowing.</summary>
+    public void ApplyFrost(float amount, float duration)
+    {
+        if (ShieldEffect.IsAlive() && ShieldEffect!.Type == DamageType.Frost) return;
+        FrostEffect.Refresh(amount, duration);
+        if (amount < _speedModifier) _speedModifier = amount;
+    }
+
+    public void AddShield(float health, float rechargeRate, DamageType type)
+    {
+        var template = GameResources.EnemyShields.GetResource(EnemyType);
+        if (template is null)
+        {
+            Debug.LogWarning($"No shield template for {EnemyType}; the enemy stays unshielded.");
+            return;
+        }
+        var shieldObject = Object.Instantiate(template, transform.position, Quaternion.identity, transform);
+        shieldObject.transform.localPosition = Vector3.zero;
+        shieldObject.transform.localRotation = Quaternion.identity;
+        ShieldEffect = shieldObject.GetComponent<ShieldEffect>();
+        ShieldEffect?.EnableShield(health, rechargeRate, type);
+
+        if (!_shieldBarObj.IsAlive() && _shieldBarTemplate is not null)
+        {
+            _shieldBarObj = Object.Instantiate(_shieldBarTemplate, BarPosition(2f), Quaternion.identity, BarGroup());
+            InstanceShieldBar = _shieldBarObj.GetComponent<HealthBar>();
+        }
+        if (_shieldBarObj.IsAlive())
+        {
+            _shieldBarObj!.transform.position = BarPosition(2f);
+            InstanceShieldBar?.UpdateScale(_healthWidth);
+            _shieldBarObj.SetActiveWithCheck(true);
+        }
+    }
+
+    /// <summary>The shield's object goes with the enemy's life; the bar object stays for later lives.</summary>
+    public void RemoveShield()
+    {
+        if (ShieldEffect.IsAlive())
+        {
+            Object.Destroy(ShieldEffect!.gameObject);
+        }
+        ShieldEffect = null;
+        _shieldBarObj.SetActiveWithCheck(false);
+    }
+
+    /// <summary>Breaks the shield (the EMP); it recharges as usual.</summary>
+    public void DestroyShield()
+    {
+        if (!ShieldEffect.IsAlive()) return;
+        ShieldEffect!.DestroyShield();
+        InstanceShieldBar?.UpdateBar(0f);
+    }
+}

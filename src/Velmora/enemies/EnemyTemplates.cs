@@ -1,0 +1,99 @@
+using Enemies = GameEnums.Enemies;
+
+/// <summary>
+/// Registers the twelve enemy templates ("Enemies/" + kind) and their shield templates. Each enemy carries its kind's
+/// component, a body sprite that the colour signals tint, and, for fliers, an untinted glow beneath the body so air
+/// and ground kinds read apart at a glance. Art faces +x, the direction the enemy turns towards.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string EnemyTag = "Enemy";
+    public const string ShieldRoot = "Enemies/Abilities/Shields/";
+
+    const int GroundOrder = 10, AirGlowOrder = 19, AirOrder = 20, ShieldOffset = 1;
+
+    //                     kind                   sprite                 air    shield sprite
+    static readonly (Enemies Kind, string Sprite, bool Air, string Shield)[] Kinds =
+    {
+        (Enemies.Pawn,        "enemy-pawn",        false, "enemy-shield-small"),
+        (Enemies.ArmoredPawn, "enemy-armoredpawn", false, "enemy-shield-small"),
+        (Enemies.Runner,      "enemy-runner",      false, "enemy-shield-small"),
+        (Enemies.Tank,        "enemy-tank",        false, "enemy-shield-medium"),
+        (Enemies.Boss,        "enemy-boss",        false, "enemy-shield-large"),
+        (Enemies.FrostBoss,   "enemy-frostboss",   false, "enemy-shield-large"),
+        (Enemies.Magnetron,   "enemy-magnetron",   false, "enemy-shield-large"),
+        (Enemies.PawnFlier,   "enemy-pawnflier",   true,  "enemy-shield-small"),
+        (Enemies.FastFlier,   "enemy-fastflier",   true,  "enemy-shield-small"),
+        (Enemies.ToughFlier,  "enemy-toughflier",  true,  "enemy-shield-medium"),
+        (Enemies.Sapper,      "enemy-sapper",      true,  ""),
+        (Enemies.BossFlier,   "enemy-bossflier",   true,  "enemy-shield-large"),
+    };
+
+    public static string PathOf(Enemies kind) => "Enemies/" + kind;
+
+    /// <summary>Once at start-up, before the first battle warms the enemy pools or the shield catalogue is read.</summary>
+    public static void Register()
+    {
+        foreach (var (kind, sprite, air, shield) in Kinds)
+        {
+            Resources.Register(PathOf(kind), go => Build(go, kind, sprite, air));
+            // The sapper never rolls a shield, so it has no template.
+            if (shield.Length > 0)
+                Resources.Register(ShieldRoot + kind, go => BuildShield(go, shield, air));
+        }
+    }
+
+    static void Build(GameObject go, Enemies kind, string sprite, bool air)
+    {
+        go.tag = EnemyTag;
+        if (air)
+        {
+            var glow = new GameObject("Glow");
+            glow.transform.SetParent(go.transform, false);
+            var halo = glow.AddComponent<SpriteRenderer>();
+            halo.sprite = SpriteLibrary.Get("enemy-air-glow");
+            halo.sortingOrder = AirGlowOrder;
+            float size = SpriteLibrary.Get(sprite)?.worldSize.x ?? 24f;
+            float scale = size * 2f / 32f;
+            glow.transform.localScale = new Vector3(scale, scale, 1f);
+        }
+        var body = go.AddComponent<SpriteRenderer>();
+        body.sprite = SpriteLibrary.Get(sprite);
+        body.sortingOrder = air ? AirOrder : GroundOrder;
+        body.color = EnemyBase.BaseColor;
+
+        // Contacts with player cores and tower searches find the enemy through its layer and a trigger circle.
+        go.layer = LayerMask.NameToLayer(air ? "Air Enemies" : "Ground Enemies");
+        var collider = go.AddComponent<CircleCollider2D>();
+        collider.isTrigger = true;
+        collider.radius = (body.sprite?.worldSize.x ?? 24f) * 0.35f;
+
+        var enemy = AddKind(go, kind);
+        enemy.Sprites = new[] { body };
+    }
+
+    static void BuildShield(GameObject go, string sprite, bool air)
+    {
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = SpriteLibrary.Get(sprite);
+        renderer.sortingOrder = (air ? AirOrder : GroundOrder) + ShieldOffset;
+        go.AddComponent<ShieldEffect>();
+    }
+
+    static EnemyBase AddKind(GameObject go, Enemies kind) => kind switch
+    {
+        Enemies.Pawn => go.AddComponent<EnemyPawn>(),
+        Enemies.Runner => go.AddComponent<EnemyRunner>(),
+        Enemies.Tank => go.AddComponent<EnemyTank>(),
+        Enemies.Boss => go.AddComponent<EnemyBoss>(),
+        Enemies.PawnFlier => go.AddComponent<EnemyPawnFlier>(),
+        Enemies.FastFlier => go.AddComponent<EnemyFastFlier>(),
+        Enemies.ToughFlier => go.AddComponent<EnemyToughFlier>(),
+        Enemies.BossFlier => go.AddComponent<EnemyBossFlier>(),
+        Enemies.Sapper => go.AddComponent<EnemySapper>(),
+        Enemies.FrostBoss => go.AddComponent<EnemyFrostBoss>(),
+        Enemies.ArmoredPawn => go.AddComponent<EnemyArmoredPawn>(),
+        Enemies.Magnetron => go.AddComponent<EnemyMagnetron>(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No enemy kind of that name."),
+    };
+}

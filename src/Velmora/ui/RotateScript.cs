@@ -1,0 +1,4 @@
+// STUB: owned by the ui helper; replaced at merge.
+public class RotateScript : Behaviour
+{
+}

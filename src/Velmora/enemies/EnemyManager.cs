@@ -83,6 +83,11 @@ public partial class EnemyManager : Singleton<EnemyManager>
 
     protected override void Awake()
     {
+        // Enemies never react to one another, so their layers make no contacts among themselves: with hundreds
+        // stacked on a spawn point those pairs would be most of a battle's physics work.
+        Physics2D.IgnoreLayerCollision(LayerMask.GroundEnemies, LayerMask.GroundEnemies);
+        Physics2D.IgnoreLayerCollision(LayerMask.AirEnemies, LayerMask.AirEnemies);
+        Physics2D.IgnoreLayerCollision(LayerMask.GroundEnemies, LayerMask.AirEnemies);
         RegisterEvents();
         if (Velmora.GameEntry.Options.AutoWaves) gameObject.GetOrAddComponent<AutoWaveCaller>();
     }

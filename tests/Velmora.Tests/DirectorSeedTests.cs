@@ -60,4 +60,26 @@ public class DirectorSeedTests
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, GameFlowHarness.Budget);
         Assert.Equal(first[0], new[] { Text(Director.QueueOf(0)!), Text(Director.QueueOf(1)!) });
     }
+
+    /// <summary>A hash of every live enemy's kind and position and of every pending queue after a stretch of battle.</summary>
+    static uint BattleHash(int frames)
+    {
+        var host = BattleFixture.Start(Layouts.Dual_Lanes, 1f, options: new GameOptions { AutoWaves = true });
+        host.Step(frames);
+        var text = new StringBuilder();
+        foreach (var wave in Director.ActiveWaves)
+            foreach (var e in BattleFixture.WaveEnemies(wave))
+                text.Append(FormattableString.Invariant($"{e.EnemyType}:{e.transform.position.x:0.###},{e.transform.position.y:0.###};"));
+        for (int i = 0; i < Director.Cores.Count; i++) text.Append('|').Append(Text(Director.QueueOf(i)!));
+        text.Append('|').Append(Director.CurrentWaveNumber);
+        return XxHash32.HashToUInt32(Encoding.UTF8.GetBytes(text.ToString()));
+    }
+
+    [Fact]
+    public void The_same_seed_twice_gives_the_same_battle()
+    {
+        uint first = BattleHash(1500);
+        Assert.Equal(first, BattleHash(1500));
+        Assert.NotEqual(first, BattleHash(1400));
+    }
 }

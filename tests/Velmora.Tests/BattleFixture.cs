@@ -24,9 +24,11 @@ internal static class BattleFixture
     }
 
     public static EngineHost Start(Layouts layout = Layouts.Dual_Lanes, float pointModifier = 0f,
-        GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal, GameOptions? options = null)
+        GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal, GameOptions? options = null,
+        LevelData? level = null)
     {
         var host = Boot(options);
+        CampaignManager.SelectedLevelData = level;
         EnsureEnemyTemplates();
         RunToScene(host, GameScenes.Main);
         var grid = new Grid(LayoutUtility.GetLayout(layout)!);

@@ -156,4 +156,23 @@ public class BattleSpawnTests
         host.Step(4);
         Assert.Equal(new[] { Enemies.Tank }, announced);
     }
+
+    [Fact]
+    public void A_scripted_mission_entry_joins_the_end_of_a_queue_itself_and_spawns_once_its_time_has_come()
+    {
+        var boss = new EnemyWaveData(Enemies.Boss, 1f);
+        var level = new LevelData { NumberOfWaves = 3, CustomWaveData = new() { [2] = boss } };
+        var host = Start(Layouts.Corner_Original, mode: GameMode.SP_Mission, level: level);
+        Assert.Empty(Director.QueueOf(0)!);
+
+        Director.StartNextWave();
+        host.Step();
+        Assert.Equal(2, Director.CurrentWaveNumber);
+        Assert.Same(boss, Assert.Single(Director.QueueOf(0)!));
+
+        Director.StartNextWave();
+        int steps = host.RunUntil(() => Director.ActiveWave!.GroundEnemies.Count == 1, 120);
+        Assert.InRange(steps, 60, 62);
+        Assert.Equal(Enemies.Boss, Director.ActiveWave!.GroundEnemies[0].EnemyType);
+    }
 }

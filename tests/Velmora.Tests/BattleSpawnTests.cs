@@ -175,4 +175,36 @@ public class BattleSpawnTests
         Assert.InRange(steps, 60, 62);
         Assert.Equal(Enemies.Boss, Director.ActiveWave!.GroundEnemies[0].EnemyType);
     }
+
+    [Fact]
+    public void A_core_that_reaches_no_player_core_still_sends_its_enemies_at_one()
+    {
+        // Regression: a spawn from a core with an empty target list drew from nothing and failed.
+        var host = Start(Layouts.Corner_Original);
+        var grid = GameManager.Instance.CurrentGrid!;
+        foreach (var tile in grid.Layout.Tiles) tile.WalkableOverride = false;
+        Director.InitializeTargets(grid);
+        foreach (var tile in grid.Layout.Tiles) tile.WalkableOverride = true;
+        Assert.Empty(Assert.Single(Director.CoreMap.Values));
+
+        SetQueue(0, (Enemies.Pawn, 0f));
+        Director.StartNextWave();
+        host.Step();
+        var pawn = Assert.Single(Director.ActiveWave!.GroundEnemies);
+        var core = CurrentPlayer.Cores![0].transform.position;
+        Assert.Same(grid.FindTile(new Vector2(core.x, core.y)), pawn.Target);
+    }
+
+    [Fact]
+    public void Without_any_player_core_spawns_are_dropped_and_the_waves_go_on()
+    {
+        var host = Start(Layouts.Corner_Original);
+        CurrentPlayer.Cores!.Clear();
+        Director.InitializeTargets(GameManager.Instance.CurrentGrid);
+        SetQueue(0, (Enemies.Pawn, 0f), (Enemies.Runner, 0f));
+        Director.StartNextWave();
+        host.Step(3);
+        Assert.Equal(0, Director.LiveEnemyCount);
+        Assert.Equal((WaveState.Timing, 2), (Director.WaveState, Director.CurrentWaveNumber));
+    }
 }

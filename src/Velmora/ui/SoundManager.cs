@@ -13,6 +13,9 @@ public class SoundManager : Singleton<SoundManager>
         game.OnGameUnpaused += HandleGameUnpaused;
     }
 
+    /// <summary>Starts fading the music out; least form until the music exists.</summary>
+    public void FadeOut() { }
+
     void HandleSceneLoaded(bool isGameScene) { }
     void HandleGameEnded(GameEnds gameEnd) { }
     void HandleGamePaused() { }

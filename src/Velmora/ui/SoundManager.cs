@@ -13,7 +13,10 @@ public class SoundManager : Singleton<SoundManager>
         game.OnGameUnpaused += HandleGameUnpaused;
     }
 
-    /// <summary>Plays an interface sound on the next interface channel at pitch 1 + pitchOffset (silent until the audio arrives).</summary>
+    /// <summary>Starts fading the music out; least form until the music exists.</summary>
+    public void FadeOut() { }
+
+    /// <summary>Plays an interface sound on the next interface channel at pitch 1 + pitchOffset; least form until the audio exists.</summary>
     public void PlayUIEffect(Velmora.Engine.Audio.AudioClip? clip, float pitchOffset) { }
 
     void HandleSceneLoaded(bool isGameScene) { }

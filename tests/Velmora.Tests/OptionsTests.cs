@@ -136,4 +136,19 @@ public class OptionsTests : IDisposable
         Assert.Equal(new[] { "1600x900 full", "1600x900 windowed", "1280x800 windowed", "1280x800 full" }, _window);
         Assert.Equal((1280, 800, 1), (PlayerPrefs.GetInt(GameManager.CFG_RESOLUTION_WIDTH), PlayerPrefs.GetInt(GameManager.CFG_RESOLUTION_HEIGHT), PlayerPrefs.GetInt(GameManager.CFG_FULLSCREEN)));
     }
+    [Theory]
+    [InlineData(GameEnums.HPBarEnable.Full, "True True True")]
+    [InlineData(GameEnums.HPBarEnable.SpecialAndBosses, "False True True")]
+    [InlineData(GameEnums.HPBarEnable.BossesOnly, "False False True")]
+    [InlineData(GameEnums.HPBarEnable.None, "False False False")]
+    public void Health_bar_option_shows_its_groups_at_once_in_a_battle(GameEnums.HPBarEnable setting, string shown)
+    {
+        var host = GameFlowHarness.StartBattle();
+        GameManager.Instance.HealthBars = setting;
+        var d = EnemyManager.Instance;
+        Assert.Equal(shown, $"{d.BasicHealthBars!.activeSelf} {d.SpecialHealthBars!.activeSelf} {d.BossHealthBars!.activeSelf}");
+        Assert.Equal((int)setting, PlayerPrefs.GetInt(GameManager.CFG_HEALTHBARS));
+        host.Step(2);
+        Assert.Equal(shown, $"{d.BasicHealthBars!.activeSelf} {d.SpecialHealthBars!.activeSelf} {d.BossHealthBars!.activeSelf}");
+    }
 }

@@ -182,4 +182,28 @@ public class PathDisplayTests
         host.Step(40, Step);
         Assert.False(walker.gameObject.IsAlive());
     }
+    [Fact]
+    public void P_in_a_battle_shows_the_routes_of_the_battle_and_hides_them_again()
+    {
+        var host = GameFlowHarness.StartBattle();
+        var keys = new ScriptedInput();
+        Velmora.Engine.Input.Source = keys;
+        Assert.NotEmpty(EnemyManager.Instance.CoreMap);
+
+        keys.Key(EnemyPathToggle.Key);
+        host.Step(2);
+        var holder = GameObject.Find("EnemyPaths");
+        Assert.NotNull(holder);
+        int expected = 0;
+        foreach (var (spawn, cores) in EnemyManager.Instance.CoreMap)
+            foreach (var core in cores)
+                foreach (var type in new[] { GameEnums.EnemyType.Ground, GameEnums.EnemyType.Air })
+                    if (AStarPathFinder.GetOrCreatePath(spawn, core, type, out var path)) expected += 2 * path.Length - 1;
+        Assert.True(expected > 0);
+        Assert.Equal(expected, holder!.transform.childCount);
+
+        keys.Key(EnemyPathToggle.Key);
+        host.Step(2);
+        Assert.False(holder.IsAlive());
+    }
 }

@@ -94,9 +94,13 @@ public partial class EnemyManager
         StopAllCoroutines();
         _loop = null;
         EnableDisableCoreIndicators(false);
-        CurrentPlayer.SavePlayerData();
-        UpdateEnemiesKilledLeaderboard();
-        AchievementManager.Instance?.SaveAchievements();
+        // One write to disk for the player and every achievement record, not one each.
+        using (Velmora.Engine.Storage.PlayerPrefs.BatchSaves())
+        {
+            CurrentPlayer.SavePlayerData();
+            UpdateEnemiesKilledLeaderboard();
+            AchievementManager.Instance?.SaveAchievements();
+        }
     }
 
     /// <summary>The continue after a loss: a new loop on the same battle state.</summary>

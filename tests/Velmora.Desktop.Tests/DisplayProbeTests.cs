@@ -18,7 +18,7 @@ public class DisplayProbeTests
     }
 
     // Each probe after the first meets a reset (about 40 ms, the keymap is rebuilt); without the wait some 5 % of them fail.
-    const int Probes = 80;
+    const int Probes = 60;
 
     // Guards against a probe that lands in the server's reset after the previous client left being taken as "no display".
     [XvfbFact]

@@ -20,10 +20,12 @@ fi
 
 xvfb_pid=""
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-  # -displayfd picks a free display and reports it only once the server accepts connections.
+  # -displayfd picks a free display and reports it only once the server accepts connections. -noreset keeps
+  # it from resetting whenever its last client leaves: the window tests, the game they start and the display
+  # probes come and go one after another, and a connection that lands in a reset is turned away.
   fifo=$(mktemp -u)
   mkfifo "$fifo"
-  Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$fifo" >/dev/null 2>&1 &
+  Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp -noreset 3>"$fifo" >/dev/null 2>&1 &
   xvfb_pid=$!
   if read -r -t 20 n <"$fifo"; then export DISPLAY=":$n"; else echo "test.sh: Xvfb did not start; window tests will be skipped" >&2; fi
   rm -f "$fifo"

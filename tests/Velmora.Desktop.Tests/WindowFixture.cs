@@ -7,12 +7,22 @@ namespace Velmora.Desktop.Tests;
 /// <summary>Skips a window test, with the reason, only when no display can be opened.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute() { if (!DisplayProbe.Available(out string reason)) Skip = "window test skipped: " + reason; }
+    public WindowFactAttribute() => Skip = DisplayCheck.SkipReason;
 }
 
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute() { if (!DisplayProbe.Available(out string reason)) Skip = "window test skipped: " + reason; }
+    public WindowTheoryAttribute() => Skip = DisplayCheck.SkipReason;
+}
+
+/// <summary>
+/// The display is probed once per test process: every attribute is built at discovery and again at run time,
+/// and each probe that comes and goes on its own can make the server reset under the next connection.
+/// </summary>
+static class DisplayCheck
+{
+    static readonly Lazy<string?> Reason = new(() => DisplayProbe.Available(out string why) ? null : "window test skipped: " + why);
+    public static string? SkipReason => Reason.Value;
 }
 
 /// <summary>One window for the whole test run (the graphics library keeps one per process).</summary>

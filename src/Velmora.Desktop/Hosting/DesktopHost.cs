@@ -39,7 +39,9 @@ public sealed class DesktopHost : IDisposable
     public static DesktopHost? TryOpen(int width, int height, bool stayWindowed, out string? error, bool keepSize = false)
     {
         error = null;
-        if (!DisplayProbe.Available(out string reason))
+        // Held until the window has its own connection, so the server cannot reset in between.
+        using var display = DisplayProbe.Hold(null, out string reason);
+        if (display is null)
         {
             error = reason;
             return null;

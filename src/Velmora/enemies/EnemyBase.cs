@@ -344,7 +344,8 @@ public partial class EnemyBase : Behaviour, IPooledObject
         return new Vector3(p.x, p.y + _healthOffset - drop, 0f);
     }
 
-    void PlaceBars()
+    /// <summary>Keeps the bars upright over the enemy, moving or not.</summary>
+    protected void PlaceBars()
     {
         if (_healthBarObj.IsAlive())
         {

@@ -235,9 +235,10 @@ public class GameFlowBattleTests
     {
         var service = new FakeGameService();
         StartBattle(difficulty, mode, service);
+        // Wave 1 is generated when the battle starts, so the board gets 1.
         GameManager.Instance.HandleWaveClear(1);
         var scores = service.Reports.Where(r => r.StartsWith("score", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(board is null ? Array.Empty<string>() : new[] { $"score {board} 0" }, scores);
+        Assert.Equal(board is null ? Array.Empty<string>() : new[] { $"score {board} 1" }, scores);
     }
 
     public static TheoryData<int> RefusedDifficulties => new() { 0, 5, -1 };
@@ -311,7 +312,7 @@ public class GameFlowBattleTests
         Assert.Equal(GameScenes.Game, Active);
         Assert.Equal((GameMode.SP_Endless, Difficulty.Normal, "Endless", 1.5f), (p.GameMode, p.Difficulty, p.BaseSeed, p.FlyingBias));
         Assert.Equal(Layouts.Corner_Original, GameManager.Instance.CurrentGrid!.Layout.Type);
-        Assert.Equal("state Playing wave 0 health 100 credits 2500 enemies 0", GameEntry.StatusLine());
+        Assert.Equal("state Playing wave 1 health 100 credits 2500 enemies 0", GameEntry.StatusLine());
     }
 }
 

@@ -98,7 +98,9 @@ public class GridGeneratorTests
         host.Step();
         Assert.False(second.IsAlive());
         Assert.False(tower.IsAlive());
-        Assert.Empty(Velmora.Engine.Object.FindObjectsOfType<SpriteRenderer>());
+        // The enemy cores' wave-call indicators belong to the battle scene, not to the grid.
+        Assert.DoesNotContain(Velmora.Engine.Object.FindObjectsOfType<SpriteRenderer>(),
+            r => r.GetComponentInParent<SpawnIndicatorController>() is null);
     }
 
     [Fact]

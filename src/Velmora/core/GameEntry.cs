@@ -25,6 +25,7 @@ public static class GameEntry
         Options = options ?? new GameOptions();
         GameScenes.Register();
         TileTemplates.Register();
+        SpawnIndicatorController.RegisterTemplate();
         EnemyTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);

@@ -54,7 +54,11 @@ public static class TileTemplates
             trigger.radius = PlayerCoreRadius;
             go.AddComponent<PlayerCore>();
         });
-        Resources.Register(TilePaths.EnemyCore, go => AddSprite(go, "core_enemy", Color.white, CoreOrder));
+        Resources.Register(TilePaths.EnemyCore, go =>
+        {
+            AddSprite(go, "core_enemy", Color.white, CoreOrder);
+            go.AddComponent<EnemyCore>();
+        });
     }
 
     static void AddSprite(GameObject go, string sprite, Color colour, int order)

@@ -29,4 +29,10 @@ public class AchievementManager : Singleton<AchievementManager>
         if (!GameManager.Instance.SocialAvailable) return;
         PlatformServices.GameService.ReportScore(id.ToString(), amount);
     }
+
+    /// <summary>Adds amount to the player's score on the board; least form: posts the amount when signed in.</summary>
+    public void IncrementLeaderboard(GameEnums.Leaderboards id, long amount) => PostToLeaderboard(id, amount);
+
+    /// <summary>Least form: progress is kept for the run only until the record store holds it.</summary>
+    public void SaveAchievements() { }
 }

@@ -6,6 +6,9 @@ public static class CampaignManager
     /// <summary>The planet of the level being set up or played; None outside the campaign.</summary>
     public static Planets CurrentPlanet { get; set; }
 
+    /// <summary>The level chosen for the next campaign battle; none until the campaign tables exist.</summary>
+    public static LevelData? SelectedLevelData { get; set; }
+
     /// <summary>Once per run, at start-up; listens to battle ends on the live game manager.</summary>
     public static void Initialize()
     {

@@ -15,6 +15,9 @@ public class SoundManager : Singleton<SoundManager>
         game.OnGameUnpaused += HandleGameUnpaused;
     }
 
+    /// <summary>Starts fading the music out; least form until the music exists.</summary>
+    public void FadeOut() { }
+
     // Least forms of the calls the enemies make; the audio fills them in.
     public void PlayOneShot(AudioClip? clip, Vector3 position, float volume) { }
     public void PlayIntenseTrack() { }

@@ -1,0 +1,72 @@
+using Velmora.Engine;
+using static Velmora.Tests.GameFlowHarness;
+using Enemies = GameEnums.Enemies;
+
+namespace Velmora.Tests;
+
+/// <summary>
+/// A real battle with enemies: the kinds' templates and the player cores in place, the director's queues at hand.
+/// Frames of 1/60 s, so one battle step per frame.
+/// </summary>
+internal static class BattleFixture
+{
+    /// <summary>Templates for every kind that has none registered yet, carrying the kind's component.</summary>
+    public static void EnsureEnemyTemplates()
+    {
+        foreach (var kind in Enum.GetValues<Enemies>())
+        {
+            if (kind == Enemies.None) continue;
+            var path = "Enemies/" + kind;
+            if (Resources.Load(path) is not null) continue;
+            var type = typeof(EnemyBase).Assembly.GetType("Enemy" + kind)!;
+            Resources.Register(path, go => go.AddComponent(type));
+        }
+    }
+
+    public static EngineHost Start(Layouts layout = Layouts.Dual_Lanes, float pointModifier = 0f,
+        GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal, GameOptions? options = null,
+        LevelData? level = null)
+    {
+        var host = Boot(options);
+        CampaignManager.SelectedLevelData = level;
+        EnsureEnemyTemplates();
+        RunToScene(host, GameScenes.Main);
+        var grid = new Grid(LayoutUtility.GetLayout(layout)!);
+        GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", pointModifier, 1f, 0.5f, grid);
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);
+        EnsurePlayerCores(grid);
+        return host;
+    }
+
+    /// <summary>Where no component registered the player cores, the core objects of the grid are registered here.</summary>
+    static void EnsurePlayerCores(Grid grid)
+    {
+        if (CurrentPlayer.Cores is { Count: > 0 }) return;
+        foreach (var tile in grid.Layout.Tiles)
+            if (tile.Type == TileType.Co && tile.TileTransform is { childCount: > 0 } floor)
+                CurrentPlayer.RegisterCore(floor.GetChild(0).gameObject);
+        EnemyManager.Instance.InitializeTargets(grid);
+    }
+
+    /// <summary>Replaces the pending spawns of one core (0-based) with the given entries.</summary>
+    public static void SetQueue(int core, params (Enemies kind, float time)[] entries)
+    {
+        var queue = EnemyManager.Instance.QueueOf(core)!;
+        queue.Clear();
+        foreach (var (kind, time) in entries) queue.Enqueue(new EnemyWaveData(kind, time));
+    }
+
+    public static void ClearQueues()
+    {
+        for (int i = 0; i < EnemyManager.Instance.Cores.Count; i++) EnemyManager.Instance.QueueOf(i)!.Clear();
+    }
+
+    public static IEnumerable<EnemyBase> WaveEnemies(Wave wave) => wave.GroundEnemies.Concat(wave.AirEnemies);
+
+    public static void KillAll()
+    {
+        foreach (var wave in EnemyManager.Instance.ActiveWaves)
+            foreach (var enemy in WaveEnemies(wave).ToList()) enemy.ReachedCore();
+        foreach (var enemy in EnemyManager.Instance.SpecialEnemies.ToList()) enemy.ReachedCore();
+    }
+}

@@ -145,4 +145,15 @@ public class HealthBarTests : IDisposable
         Assert.False(shield.gameObject.activeSelf);
         Assert.True(again.InstanceHealthBar!.gameObject.activeSelf);
     }
+
+    // Regression: a pool warmed before the battle left each warmed enemy's bar standing at the pool's origin.
+    [Fact]
+    public void A_warmed_pool_object_leaves_no_bar_showing()
+    {
+        var pooled = PoolManager.Instance.GetPooledObject(EnemyTemplates.PathOf(Enemies.Tank));
+        pooled.Return();
+
+        var enemy = pooled.Instance.GetComponent<EnemyBase>()!;
+        Assert.False(enemy.InstanceHealthBar!.gameObject.activeSelf);
+    }
 }

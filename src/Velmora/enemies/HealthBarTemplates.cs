@@ -9,7 +9,7 @@ public static class HealthBarTemplates
 {
     public const float HealthHeight = 2.5f, ShieldHeight = 1.5f;
 
-    static readonly Color Back = new(0.08f, 0.08f, 0.1f, 0.85f);
+    static readonly Color Back = new(0.35f, 0.06f, 0.06f, 0.9f);
     static readonly Color HealthFront = new(0.25f, 1f, 0.35f, 1f);
     static readonly Color ShieldFront = new(0.35f, 0.75f, 1f, 1f);
 

@@ -24,11 +24,20 @@ public static class Program
             Layout = launch.Layout,
         };
         options.Extra.AddRange(launch.Extra);
+        if (options.Extra.Contains(LayoutCaptureTool.Switch)) return RunLayoutCapture(options);
         return launch.Headless ? RunHeadless(launch, options) : RunWindowed(launch, options);
+    }
+
+    /// <summary>The developer's layout capture: writes the rows of --layout NAME (the first layout without it).</summary>
+    static int RunLayoutCapture(GameOptions options)
+    {
+        _ = new EngineHost();
+        return LayoutCaptureTool.Run(options.Layout, Console.Out, Console.Error);
     }
 
     static int RunWindowed(LaunchOptions launch, GameOptions options)
     {
+        QualitySettings.antiAliasing = PlayerPrefs.GetInt(GameManager.CFG_MSAA, 0);
         // A size asked for on the command line is kept for the run, whatever the saved display options say.
         using var host = DesktopHost.TryOpen(launch.Width, launch.Height, launch.Windowed || launch.SizeGiven, out string? error, keepSize: launch.SizeGiven);
         if (host is null)

@@ -18,8 +18,8 @@ internal sealed class EnemyFixture : IDisposable
         CurrentPlayer.InstantiateGamePlayer(PlayerFixture.Normal);
         EnemyTemplates.Register();
         GameResources.EnemyShields.Load();
-        EnemyKinds.ResetAll();
-        EnemyKinds.InitAll(difficulty, 1f);
+        KindStats.ResetAll();
+        KindStats.InitAll(difficulty, 1f);
         Random.InitState(12345);
     }
 
@@ -44,7 +44,7 @@ internal sealed class EnemyFixture : IDisposable
 }
 
 /// <summary>The twelve kinds' class operations behind one switch, so tables can name a kind.</summary>
-internal static class EnemyKinds
+internal static class KindStats
 {
     public static readonly Enemies[] All =
     {

@@ -19,10 +19,10 @@ public class EnemyStatsTests
     [InlineData(Enemies.FastFlier, 3, 1f, 12, 155.6870880126953f, 131.25692749023438f)]
     public void Growth_over_waves_is_exact(Enemies kind, int difficulty, float modifier, int wave, float health, float velocity)
     {
-        EnemyKinds.Reset(kind);
-        EnemyKinds.Init(kind, difficulty, modifier);
-        for (int w = 1; w <= wave; w++) EnemyKinds.Mutate(kind, w, difficulty);
-        var (h, v) = EnemyKinds.Modified(kind);
+        KindStats.Reset(kind);
+        KindStats.Init(kind, difficulty, modifier);
+        for (int w = 1; w <= wave; w++) KindStats.Mutate(kind, w, difficulty);
+        var (h, v) = KindStats.Modified(kind);
         Assert.Equal(health, h);
         Assert.Equal(velocity, v);
     }
@@ -31,12 +31,12 @@ public class EnemyStatsTests
     [Fact]
     public void Period_wave_uses_integer_division_by_six()
     {
-        EnemyKinds.Reset(Enemies.Boss);
-        EnemyKinds.Init(Enemies.Boss, 4, 1f);
-        for (int w = 1; w <= 9; w++) EnemyKinds.Mutate(Enemies.Boss, w, 4);
-        float before = EnemyKinds.Modified(Enemies.Boss).Health;
-        EnemyKinds.Mutate(Enemies.Boss, 10, 4);
-        Assert.Equal(before * 1.12f, EnemyKinds.Modified(Enemies.Boss).Health, 0.01f);
+        KindStats.Reset(Enemies.Boss);
+        KindStats.Init(Enemies.Boss, 4, 1f);
+        for (int w = 1; w <= 9; w++) KindStats.Mutate(Enemies.Boss, w, 4);
+        float before = KindStats.Modified(Enemies.Boss).Health;
+        KindStats.Mutate(Enemies.Boss, 10, 4);
+        Assert.Equal(before * 1.12f, KindStats.Modified(Enemies.Boss).Health, 0.01f);
     }
 
     [Theory]
@@ -44,14 +44,14 @@ public class EnemyStatsTests
     [InlineData(1, 278)]
     public void Speed_stops_at_twice_the_base(int difficulty, int capWave)
     {
-        EnemyKinds.Reset(Enemies.Pawn);
-        EnemyKinds.Init(Enemies.Pawn, difficulty, 1f);
-        for (int w = 1; w < capWave; w++) EnemyKinds.Mutate(Enemies.Pawn, w, difficulty);
-        Assert.True(EnemyKinds.Modified(Enemies.Pawn).Velocity < 160f);
-        EnemyKinds.Mutate(Enemies.Pawn, capWave, difficulty);
-        Assert.Equal(160f, EnemyKinds.Modified(Enemies.Pawn).Velocity);
-        for (int w = capWave + 1; w < capWave + 20; w++) EnemyKinds.Mutate(Enemies.Pawn, w, difficulty);
-        Assert.Equal(160f, EnemyKinds.Modified(Enemies.Pawn).Velocity);
+        KindStats.Reset(Enemies.Pawn);
+        KindStats.Init(Enemies.Pawn, difficulty, 1f);
+        for (int w = 1; w < capWave; w++) KindStats.Mutate(Enemies.Pawn, w, difficulty);
+        Assert.True(KindStats.Modified(Enemies.Pawn).Velocity < 160f);
+        KindStats.Mutate(Enemies.Pawn, capWave, difficulty);
+        Assert.Equal(160f, KindStats.Modified(Enemies.Pawn).Velocity);
+        for (int w = capWave + 1; w < capWave + 20; w++) KindStats.Mutate(Enemies.Pawn, w, difficulty);
+        Assert.Equal(160f, KindStats.Modified(Enemies.Pawn).Velocity);
     }
 
     [Theory]
@@ -60,31 +60,31 @@ public class EnemyStatsTests
     [InlineData(0)]
     public void An_old_wave_number_changes_nothing(int repeated)
     {
-        foreach (var kind in EnemyKinds.All)
+        foreach (var kind in KindStats.All)
         {
-            EnemyKinds.Reset(kind);
-            EnemyKinds.Init(kind, 3, 1f);
-            for (int w = 1; w <= 3; w++) EnemyKinds.Mutate(kind, w, 3);
-            var before = EnemyKinds.Modified(kind);
-            EnemyKinds.Mutate(kind, repeated, 3);
-            Assert.Equal(before, EnemyKinds.Modified(kind));
+            KindStats.Reset(kind);
+            KindStats.Init(kind, 3, 1f);
+            for (int w = 1; w <= 3; w++) KindStats.Mutate(kind, w, 3);
+            var before = KindStats.Modified(kind);
+            KindStats.Mutate(kind, repeated, 3);
+            Assert.Equal(before, KindStats.Modified(kind));
         }
     }
 
     [Fact]
     public void Reset_clears_modified_values_until_init()
     {
-        foreach (var kind in EnemyKinds.All)
+        foreach (var kind in KindStats.All)
         {
-            EnemyKinds.Init(kind, 2, 1f);
-            EnemyKinds.Mutate(kind, 5, 2);
-            EnemyKinds.Reset(kind);
-            Assert.Equal((0f, 0f), EnemyKinds.Modified(kind));
+            KindStats.Init(kind, 2, 1f);
+            KindStats.Mutate(kind, 5, 2);
+            KindStats.Reset(kind);
+            Assert.Equal((0f, 0f), KindStats.Modified(kind));
             // After a reset the growth starts over from wave 1.
-            EnemyKinds.Init(kind, 2, 1f);
-            float start = EnemyKinds.Modified(kind).Health;
-            EnemyKinds.Mutate(kind, 1, 2);
-            Assert.True(EnemyKinds.Modified(kind).Health > start);
+            KindStats.Init(kind, 2, 1f);
+            float start = KindStats.Modified(kind).Health;
+            KindStats.Mutate(kind, 1, 2);
+            Assert.True(KindStats.Modified(kind).Health > start);
         }
     }
 
@@ -113,7 +113,7 @@ public class EnemyStatsTests
         Assert.Equal(offset, enemy.HealthOffset);
         Assert.Equal(width, enemy.HealthWidth);
         Assert.Equal(new[] { first, first + 1, first + 2 }, enemy.AchievementIDs);
-        Assert.Equal(EnemyKinds.Modified(kind).Health, enemy.InstanceHealth);
+        Assert.Equal(KindStats.Modified(kind).Health, enemy.InstanceHealth);
         Assert.InRange(enemy.InstanceVelocity, enemy.ModifiedVelocity - 10f, enemy.ModifiedVelocity + 10f);
     }
 
@@ -124,8 +124,8 @@ public class EnemyStatsTests
         using var fixture = new EnemyFixture();
         var enemy = EnemyFixture.Spawn(Enemies.Tank, Vector2.zero);
         float health = enemy.InstanceHealth, speed = enemy.InstanceVelocity;
-        EnemyKinds.Mutate(Enemies.Tank, 1, 2);
-        EnemyKinds.Mutate(Enemies.Tank, 2, 2);
+        KindStats.Mutate(Enemies.Tank, 1, 2);
+        KindStats.Mutate(Enemies.Tank, 2, 2);
         Assert.Equal(health, enemy.InstanceHealth);
         Assert.Equal(speed, enemy.InstanceVelocity);
         Assert.True(enemy.ModifiedHealth > health);

@@ -47,7 +47,11 @@ public sealed class DesktopHost : IDisposable
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            // Multisampling can only be asked for before the window exists: the sample count chosen in the
+            // options takes effect at the next start.
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+            if (QualitySettings.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
+            Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), Title);
             if (!Raylib.IsWindowReady())
             {

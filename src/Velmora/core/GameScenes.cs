@@ -42,6 +42,7 @@ public static class GameScenes
         {
             MainCamera(Game).AddComponent<CameraUtilities>();
             new GameObject("InputFacade").AddComponent<InputFacade>();
+            new GameObject("EnemyPathDisplay").AddComponent<EnemyPathToggle>();
         });
         SceneManager.Register(Options, _ => OverlayCamera(Options, 5f));
         SceneManager.Register(Encyclopedia, _ => OverlayCamera(Encyclopedia, 5f));

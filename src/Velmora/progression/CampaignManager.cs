@@ -9,6 +9,9 @@ public static class CampaignManager
     /// <summary>The level chosen for the next campaign battle; none until the campaign tables exist.</summary>
     public static LevelData? SelectedLevelData { get; set; }
 
+    /// <summary>Every planet's data, filled once at start-up; empty until the campaign tables exist.</summary>
+    public static Dictionary<Planets, PlanetData> PlanetCollection { get; } = new();
+
     /// <summary>Once per run, at start-up; listens to battle ends on the live game manager.</summary>
     public static void Initialize()
     {

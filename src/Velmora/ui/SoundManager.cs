@@ -18,6 +18,9 @@ public class SoundManager : Singleton<SoundManager>
     /// <summary>Starts fading the music out; least form until the music exists.</summary>
     public void FadeOut() { }
 
+    /// <summary>Plays an interface sound on the next interface channel at pitch 1 + pitchOffset; least form until the audio exists.</summary>
+    public void PlayUIEffect(Velmora.Engine.Audio.AudioClip? clip, float pitchOffset) { }
+
     // Least forms of the calls the enemies make; the audio fills them in.
     public void PlayOneShot(AudioClip? clip, Vector3 position, float volume) { }
     public void PlayIntenseTrack() { }

@@ -28,6 +28,7 @@ public static class GameEntry
         SpawnIndicatorController.RegisterTemplate();
         EnemyTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
+        SpecialsShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

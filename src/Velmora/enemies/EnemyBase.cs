@@ -185,6 +185,16 @@ public partial class EnemyBase : Behaviour, IPooledObject
         Enabled();
     }
 
+    /// <summary>
+    /// Bars live outside the enemy, under the director's canvas, so they go out with it: an enemy deactivated
+    /// without retiring (a pool warmed before the battle) must not leave its bar standing where it was made.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        _healthBarObj.SetActiveWithCheck(false);
+        _shieldBarObj.SetActiveWithCheck(false);
+    }
+
     /// <summary>The kind fixes its identity here, before the bars are made.</summary>
     public virtual void Initialize() { }
 
@@ -344,7 +354,8 @@ public partial class EnemyBase : Behaviour, IPooledObject
         return new Vector3(p.x, p.y + _healthOffset - drop, 0f);
     }
 
-    void PlaceBars()
+    /// <summary>Keeps the bars upright over the enemy, moving or not.</summary>
+    protected void PlaceBars()
     {
         if (_healthBarObj.IsAlive())
         {

@@ -1,3 +1,4 @@
+using Velmora.Engine.Audio;
 using Achievements = GameEnums.Achievements;
 
 /// <summary>The flying boss. Statistics are class-wide, shared by every live enemy of the kind.</summary>
@@ -80,5 +81,24 @@ public class EnemyBossFlier : EnemyBase
         Category = GameEnums.EnemyCategory.Boss;
         _healthOffset = 20f;
         _healthWidth = 50f;
+    }
+
+    // Set on the template.
+    public Template? SpawnFX;
+    public AudioClip? SpawnSFX;
+    public AudioClip? DeathSFX;
+
+    /// <summary>Every spawn of the pooled boss announces itself after asking for its path.</summary>
+    public override void Enabled()
+    {
+        base.Enabled();
+        BossAnnouncement.Spawned(this, SpawnFX, SpawnSFX);
+    }
+
+    /// <summary>Killed or arrived, a boss counts as a boss killed.</summary>
+    public override void OnDeath(GameEnums.DamageType type)
+    {
+        BossAnnouncement.Died(this, DeathSFX);
+        base.OnDeath(type);
     }
 }

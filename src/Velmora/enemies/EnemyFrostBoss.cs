@@ -1,3 +1,4 @@
+using Velmora.Engine.Audio;
 using Achievements = GameEnums.Achievements;
 
 /// <summary>A boss that slows the towers around it. Statistics are class-wide, shared by every live enemy of the kind.</summary>
@@ -80,5 +81,49 @@ public class EnemyFrostBoss : EnemyBase
         Category = GameEnums.EnemyCategory.Boss;
         _healthOffset = 20f;
         _healthWidth = 50f;
+    }
+
+    // Set on the template.
+    public Template? SpawnFX;
+    public AudioClip? SpawnSFX;
+    public AudioClip? DeathSFX;
+
+    /// <summary>Four tiles: towers strictly closer than this are slowed.</summary>
+    public const float DebuffRadius = 176f;
+    public const float DebuffRateOfFire = 0.25f, DebuffSeconds = 2.5f;
+
+    readonly WaitForSeconds _pulse = new(1f);
+    Coroutine? _debuff;
+
+    public override void Enabled()
+    {
+        base.Enabled();
+        BossAnnouncement.Spawned(this, SpawnFX, SpawnSFX);
+        // The first pulse runs inside this call, so towers beside the spawn are slowed before any time passes.
+        _debuff = StartCoroutine(Debuff());
+    }
+
+    /// <summary>Renewed every second of game time, so a tower that stays near never recovers.</summary>
+    public System.Collections.IEnumerator Debuff()
+    {
+        while (true)
+        {
+            var grid = GameManager.Instance?.CurrentGrid;
+            if (grid is not null)
+            {
+                var p = transform.position;
+                var towers = grid.FindTowers(new Vector2(p.x, p.y), DebuffRadius);
+                for (int i = 0; i < towers.Count; i++) towers[i].DebuffTower(DebuffRateOfFire, DebuffSeconds);
+            }
+            yield return _pulse;
+        }
+    }
+
+    public override void OnDeath(GameEnums.DamageType type)
+    {
+        StopCoroutine(_debuff);
+        _debuff = null;
+        BossAnnouncement.Died(this, DeathSFX);
+        base.OnDeath(type);
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Engine.Audio;
 using Achievements = GameEnums.Achievements;
 
 /// <summary>A boss that pulls and repels projectiles. Statistics are class-wide, shared by every live enemy of the kind.</summary>
@@ -80,5 +81,67 @@ public class EnemyMagnetron : EnemyBase
         Category = GameEnums.EnemyCategory.Boss;
         _healthOffset = 20f;
         _healthWidth = 50f;
+    }
+
+    // Set on the template.
+    public Template? SpawnFX;
+    public AudioClip? SpawnSFX;
+    public AudioClip? DeathSFX;
+    public PointEffector2D? PointEffector;
+    public CircleCollider2D? MagnentSphere;
+    public List<GameObject> Auras = new();
+    public List<Animator> Animators = new();
+    int _auraCount;
+
+    public const float PullForce = -10000f, RepelForce = 10000f;
+    public const float PullRadius = 400f, RepelRadius = 200f;
+    /// <summary>At or below this share of the kind's health the Magnetron turns from pulling to repelling.</summary>
+    public const float RageShare = 0.15f;
+    public const string PullState = "Pull", RepelState = "Repel";
+
+    readonly WaitForSeconds _tick = new(0.16f);
+    Coroutine? _magnetize;
+
+    internal int AuraCount => _auraCount;
+
+    public override void Enabled()
+    {
+        base.Enabled();
+        BossAnnouncement.Spawned(this, SpawnFX, SpawnSFX);
+        _magnetize = StartCoroutine(Magnetize());
+    }
+
+    /// <summary>Pulls while healthy, its auras appearing one per tick; repels from the rage threshold on, for good.</summary>
+    public System.Collections.IEnumerator Magnetize()
+    {
+        _auraCount = 0;
+        if (PointEffector is not null) PointEffector.forceMagnitude = PullForce;
+        if (MagnentSphere is not null) MagnentSphere.radius = PullRadius;
+        for (int i = 0; i < Auras.Count; i++) Auras[i].SetActiveWithCheck(false);
+        yield return null;
+
+        float threshold = RageShare * ModifiedHealth;
+        while (InstanceHealth > threshold)
+        {
+            if (_auraCount <= 2 && _auraCount < Auras.Count)
+            {
+                Auras[_auraCount].SetActiveWithCheck(true);
+                if (_auraCount < Animators.Count) Animators[_auraCount].Play(PullState);
+                _auraCount++;
+            }
+            yield return _tick;
+        }
+
+        if (PointEffector is not null) PointEffector.forceMagnitude = RepelForce;
+        if (MagnentSphere is not null) MagnentSphere.radius = RepelRadius;
+        for (int i = 0; i < Animators.Count; i++) Animators[i].Play(RepelState);
+    }
+
+    public override void OnDeath(GameEnums.DamageType type)
+    {
+        StopCoroutine(_magnetize);
+        _magnetize = null;
+        BossAnnouncement.Died(this, DeathSFX);
+        base.OnDeath(type);
     }
 }

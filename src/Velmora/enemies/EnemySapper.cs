@@ -1,7 +1,7 @@
 using Achievements = GameEnums.Achievements;
 
 /// <summary>A flier that lands on towers to switch them off. Statistics are class-wide, shared by every live enemy of the kind.</summary>
-public class EnemySapper : EnemyBase
+public partial class EnemySapper : EnemyBase
 {
     // Base statistics, fixed for the kind.
     static readonly float _baseHealth        = 1000f;
@@ -19,9 +19,6 @@ public class EnemySapper : EnemyBase
     {
         Achievements.KnowYourEnemySapperI, Achievements.KnowYourEnemySapperII, Achievements.KnowYourEnemySapperIII,
     };
-
-    /// <summary>The tower the sapper is heading for or holding; none while it goes for a core.</summary>
-    public TowerBase? TowerTarget { get; set; }
 
     static int _lastWave;
     static float _modifiedHealth;

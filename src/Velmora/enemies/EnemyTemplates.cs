@@ -34,6 +34,7 @@ public static class EnemyTemplates
     /// <summary>Once at start-up, before the first battle warms the enemy pools or the shield catalogue is read.</summary>
     public static void Register()
     {
+        SpecialEnemyParts.Register();
         foreach (var (kind, sprite, air, shield) in Kinds)
         {
             Resources.Register(PathOf(kind), go => Build(go, kind, sprite, air));
@@ -70,6 +71,7 @@ public static class EnemyTemplates
 
         var enemy = AddKind(go, kind);
         enemy.Sprites = new[] { body };
+        SpecialEnemyParts.Attach(go, enemy);
     }
 
     static void BuildShield(GameObject go, string sprite, bool air)

@@ -1,3 +1,5 @@
+using Velmora.Engine.Audio;
+
 /// <summary>
 /// The audio manager. Least form: it takes its place among the listeners of the scene and battle events, so the
 /// listener order is the game's from the start; music and effects arrive with the audio.
@@ -18,6 +20,10 @@ public class SoundManager : Singleton<SoundManager>
 
     /// <summary>Plays an interface sound on the next interface channel at pitch 1 + pitchOffset; least form until the audio exists.</summary>
     public void PlayUIEffect(Velmora.Engine.Audio.AudioClip? clip, float pitchOffset) { }
+
+    // Least forms of the calls the enemies make; the audio fills them in.
+    public void PlayOneShot(AudioClip? clip, Vector3 position, float volume) { }
+    public void PlayIntenseTrack() { }
 
     void HandleSceneLoaded(bool isGameScene) { }
     void HandleGameEnded(GameEnds gameEnd) { }

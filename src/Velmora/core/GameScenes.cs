@@ -54,7 +54,9 @@ public static class GameScenes
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         go.transform.position = ViewCentre;
         go.AddComponent<Camera>().orthographicSize = ViewHalfHeight;
-        Title(title, new Vector3(480f, 320f, 0f));
+        // The battle's name sits small at the top so the battlefield stays in view.
+        if (title == Game) Title(title, new Vector3(480f, 628f, 0f), 20f);
+        else Title(title, new Vector3(480f, 320f, 0f));
         return go;
     }
 
@@ -70,13 +72,13 @@ public static class GameScenes
         return go;
     }
 
-    static void Title(string text, Vector3 position)
+    static void Title(string text, Vector3 position, float size = 48f)
     {
         var go = new GameObject("Title");
         go.transform.position = position;
         var mesh = go.AddComponent<TextMesh>();
         mesh.text = text;
-        mesh.fontSize = 48f;
+        mesh.fontSize = size;
     }
 
     /// <summary>The overlay shown during every scene change: a dark screen, "Loading" and the bar.</summary>

@@ -67,8 +67,10 @@ public class PlayerCore : Behaviour
     // Call site of CameraUtilities.Shake(ShakeIntensity); the least camera effects have no shake yet.
     void ShakeCamera() { }
 
-    // Call site of SoundManager.PlayOneShot(AudioClip, position, 1); the least audio manager plays no effects yet.
-    void PlayHitSound() { }
+    void PlayHitSound()
+    {
+        if (SoundManager.HasInstance) SoundManager.Instance.PlayOneShot(AudioClip, transform.position, 1f);
+    }
 
     void Paint(Color core, Color child)
     {

@@ -1,6 +1,5 @@
 /// <summary>
-/// The enemy's calls into the battle director and the research bonuses, gathered in one place; the research bonuses
-/// are still in their least forms on this branch. Each method names the call it stands for.
+/// The enemy's calls into the battle director and the research bonuses, gathered in one place.
 /// </summary>
 public partial class EnemyBase
 {
@@ -14,14 +13,14 @@ public partial class EnemyBase
     static GameObject? HealthBarGroup(GameEnums.EnemyCategory category) => EnemyManager.Instance.HealthBarGroup(category);
 
     /// <summary>ResearchUtilities.GetTotalAP.</summary>
-    internal static float TotalAP(GameEnums.DamageType type, float armorPen) => armorPen;
+    internal static float TotalAP(GameEnums.DamageType type, float armorPen) => ResearchUtilities.GetTotalAP(type, armorPen);
 
     /// <summary>ResearchUtilities.GetTotalShieldDamage.</summary>
-    internal static float TotalShieldDamage(float damage) => damage;
+    internal static float TotalShieldDamage(float damage) => ResearchUtilities.GetTotalShieldDamage(damage);
 
     /// <summary>ResearchUtilities.GetTotalCreditBounty.</summary>
-    static float TotalCreditBounty(int bounty) => bounty;
+    static float TotalCreditBounty(int bounty) => ResearchUtilities.GetTotalCreditBounty(bounty);
 
     /// <summary>ResearchUtilities.GetTotalResearchBounty.</summary>
-    static float TotalResearchBounty(float bounty) => bounty;
+    static float TotalResearchBounty(float bounty) => ResearchUtilities.GetTotalResearchBounty(bounty);
 }

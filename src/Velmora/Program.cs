@@ -46,6 +46,8 @@ public static class Program
             return 3;
         }
         GameEntry.Start(options);
+        // Bake every letter of the game's texts into the fonts before the first frame draws them.
+        FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
         host.Run(launch.Frames);
         if (launch.ScreenshotPath is not null && !host.SaveScreenshot(launch.ScreenshotPath))
         {

@@ -23,6 +23,7 @@ public static class GameEntry
         if (_started) return;
         _started = true;
         Options = options ?? new GameOptions();
+        Velmora.Engine.Services.Localization.Initialize(Path.Combine(AppContext.BaseDirectory, "assets", "terms"));
         GameScenes.Register();
         TileTemplates.Register();
         SpawnIndicatorController.RegisterTemplate();

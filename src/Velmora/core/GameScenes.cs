@@ -89,7 +89,7 @@ public static class GameScenes
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = ViewHalfHeight;
         cam.depth = 100f;
-        Title("Loading", new Vector3(480f, 360f, 0f));
+        Title(Velmora.Engine.Services.Localization.GetTranslation("Loading"), new Vector3(480f, 360f, 0f));
 
         var frame = new GameObject("LoadbarFrame");
         frame.transform.position = new Vector3(480f, 280f, 0f);

@@ -64,8 +64,10 @@ public class PlayerCore : Behaviour
         PlayHitSound();
     }
 
-    // Call site of CameraUtilities.Shake(ShakeIntensity); the least camera effects have no shake yet.
-    void ShakeCamera() { }
+    void ShakeCamera()
+    {
+        if (_cameraShaker.IsAlive()) _cameraShaker!.Shake(ShakeIntensity);
+    }
 
     void PlayHitSound()
     {

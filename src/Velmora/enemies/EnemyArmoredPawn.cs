@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyArmoredPawn : EnemyKind<EnemyArmoredPawn>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.ArmoredPawn,
+        PathType:      GameEnums.EnemyType.Ground,
+        Category:      GameEnums.EnemyCategory.Basic,
         Health:        210f,
         Velocity:      75f,
         CreditValue:   3,
@@ -13,14 +16,10 @@ public class EnemyArmoredPawn : EnemyKind<EnemyArmoredPawn>, IEnemyKindTable
         ResearchValue: 3f,
         Period:        10,
         Growth:        0.003f,
+        BarOffset:     10f,
+        BarWidth:      25f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyPawnI, Achievements.KnowYourEnemyPawnII, Achievements.KnowYourEnemyPawnIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.ArmoredPawn;
-        PathType = GameEnums.EnemyType.Ground;
-    }
 }

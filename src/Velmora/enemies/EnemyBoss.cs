@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyBoss : EnemyBossKind<EnemyBoss>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.Boss,
+        PathType:      GameEnums.EnemyType.Ground,
+        Category:      GameEnums.EnemyCategory.Boss,
         Health:        18000f,
         Velocity:      45f,
         CreditValue:   1000,
@@ -13,17 +16,10 @@ public class EnemyBoss : EnemyBossKind<EnemyBoss>, IEnemyKindTable
         ResearchValue: 1000f,
         Period:        10,
         Growth:        0.005f,
+        BarOffset:     20f,
+        BarWidth:      50f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyBossI, Achievements.KnowYourEnemyBossII, Achievements.KnowYourEnemyBossIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.Boss;
-        PathType = GameEnums.EnemyType.Ground;
-        Category = GameEnums.EnemyCategory.Boss;
-        _healthOffset = 20f;
-        _healthWidth = 50f;
-    }
 }

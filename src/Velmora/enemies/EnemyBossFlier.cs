@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyBossFlier : EnemyBossKind<EnemyBossFlier>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.BossFlier,
+        PathType:      GameEnums.EnemyType.Air,
+        Category:      GameEnums.EnemyCategory.Boss,
         Health:        16000f,
         Velocity:      50f,
         CreditValue:   1100,
@@ -13,17 +16,10 @@ public class EnemyBossFlier : EnemyBossKind<EnemyBossFlier>, IEnemyKindTable
         ResearchValue: 1100f,
         Period:        10,
         Growth:        0.004f,
+        BarOffset:     20f,
+        BarWidth:      50f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyBossFlierI, Achievements.KnowYourEnemyBossFlierII, Achievements.KnowYourEnemyBossFlierIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.BossFlier;
-        PathType = GameEnums.EnemyType.Air;
-        Category = GameEnums.EnemyCategory.Boss;
-        _healthOffset = 20f;
-        _healthWidth = 50f;
-    }
 }

@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyFastFlier : EnemyKind<EnemyFastFlier>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.FastFlier,
+        PathType:      GameEnums.EnemyType.Air,
+        Category:      GameEnums.EnemyCategory.Basic,
         Health:        90f,
         Velocity:      120f,
         CreditValue:   2,
@@ -13,16 +16,10 @@ public class EnemyFastFlier : EnemyKind<EnemyFastFlier>, IEnemyKindTable
         ResearchValue: 2f,
         Period:        10,
         Growth:        0.003f,
+        BarOffset:     10f,
+        BarWidth:      10f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyFastFlierI, Achievements.KnowYourEnemyFastFlierII, Achievements.KnowYourEnemyFastFlierIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.FastFlier;
-        PathType = GameEnums.EnemyType.Air;
-        _healthOffset = 10f;
-        _healthWidth = 10f;
-    }
 }

@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyFrostBoss : EnemyBossKind<EnemyFrostBoss>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.FrostBoss,
+        PathType:      GameEnums.EnemyType.Ground,
+        Category:      GameEnums.EnemyCategory.Boss,
         Health:        10000f,
         Velocity:      30f,
         CreditValue:   1000,
@@ -13,19 +16,12 @@ public class EnemyFrostBoss : EnemyBossKind<EnemyFrostBoss>, IEnemyKindTable
         ResearchValue: 1000f,
         Period:        10,
         Growth:        0.004f,
+        BarOffset:     20f,
+        BarWidth:      50f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyBossI, Achievements.KnowYourEnemyBossII, Achievements.KnowYourEnemyBossIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.FrostBoss;
-        PathType = GameEnums.EnemyType.Ground;
-        Category = GameEnums.EnemyCategory.Boss;
-        _healthOffset = 20f;
-        _healthWidth = 50f;
-    }
 
     /// <summary>Four tiles: towers strictly closer than this are slowed.</summary>
     public const float DebuffRadius = 176f;

@@ -2,7 +2,7 @@ using Achievements = GameEnums.Achievements;
 
 /// <summary>
 /// The class-wide statistics every kind keeps: fixed numbers from the kind's table, and health and speed grown wave by
-/// wave, shared by every live enemy of the kind. The statics belong to each closed type, so each kind has its own;
+/// wave, shared by every live enemy of the kind. Each enemy takes its identity and bar layout from the table too. The statics belong to each closed type, so each kind has its own;
 /// callers name the kind (<c>EnemyPawn.Init()</c>, <c>EnemyPawn.MutateStats(n)</c>, <c>EnemyPawn.Reset()</c>).
 /// </summary>
 public abstract class EnemyKind<TSelf> : EnemyBase where TSelf : EnemyKind<TSelf>, IEnemyKindTable
@@ -61,4 +61,13 @@ public abstract class EnemyKind<TSelf> : EnemyBase where TSelf : EnemyKind<TSelf
     public override float ModifiedHealth => _modifiedHealth;
     public override float ModifiedVelocity => _modifiedVelocity;
     public override List<Achievements>? AchievementIDs => Stats.AchievementIDs;
+
+    public override void Initialize()
+    {
+        EnemyType = Stats.Kind;
+        PathType = Stats.PathType;
+        Category = Stats.Category;
+        _healthOffset = Stats.BarOffset;
+        _healthWidth = Stats.BarWidth;
+    }
 }

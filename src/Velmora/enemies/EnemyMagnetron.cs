@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyMagnetron : EnemyBossKind<EnemyMagnetron>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.Magnetron,
+        PathType:      GameEnums.EnemyType.Ground,
+        Category:      GameEnums.EnemyCategory.Boss,
         Health:        11000f,
         Velocity:      30f,
         CreditValue:   1000,
@@ -13,20 +16,14 @@ public class EnemyMagnetron : EnemyBossKind<EnemyMagnetron>, IEnemyKindTable
         ResearchValue: 1000f,
         Period:        10,
         Growth:        0.005f,
+        BarOffset:     20f,
+        BarWidth:      50f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyBossI, Achievements.KnowYourEnemyBossII, Achievements.KnowYourEnemyBossIII,
         });
 
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.Magnetron;
-        PathType = GameEnums.EnemyType.Ground;
-        Category = GameEnums.EnemyCategory.Boss;
-        _healthOffset = 20f;
-        _healthWidth = 50f;
-    }
-
+    // Set on the template.
     public PointEffector2D? PointEffector;
     public CircleCollider2D? MagnentSphere;
     public List<GameObject> Auras = new();

@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyPawn : EnemyKind<EnemyPawn>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.Pawn,
+        PathType:      GameEnums.EnemyType.Ground,
+        Category:      GameEnums.EnemyCategory.Basic,
         Health:        200f,
         Velocity:      80f,
         CreditValue:   2,
@@ -13,16 +16,10 @@ public class EnemyPawn : EnemyKind<EnemyPawn>, IEnemyKindTable
         ResearchValue: 2f,
         Period:        6,
         Growth:        0.003f,
+        BarOffset:     10f,
+        BarWidth:      10f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyPawnI, Achievements.KnowYourEnemyPawnII, Achievements.KnowYourEnemyPawnIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.Pawn;
-        PathType = GameEnums.EnemyType.Ground;
-        _healthOffset = 10f;
-        _healthWidth = 10f;
-    }
 }

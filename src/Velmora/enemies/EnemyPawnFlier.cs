@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyPawnFlier : EnemyKind<EnemyPawnFlier>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.PawnFlier,
+        PathType:      GameEnums.EnemyType.Air,
+        Category:      GameEnums.EnemyCategory.Basic,
         Health:        160f,
         Velocity:      80f,
         CreditValue:   2,
@@ -13,16 +16,10 @@ public class EnemyPawnFlier : EnemyKind<EnemyPawnFlier>, IEnemyKindTable
         ResearchValue: 2f,
         Period:        10,
         Growth:        0.003f,
+        BarOffset:     10f,
+        BarWidth:      10f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyPawnFlierI, Achievements.KnowYourEnemyPawnFlierII, Achievements.KnowYourEnemyPawnFlierIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.PawnFlier;
-        PathType = GameEnums.EnemyType.Air;
-        _healthOffset = 10f;
-        _healthWidth = 10f;
-    }
 }

@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyRunner : EnemyKind<EnemyRunner>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.Runner,
+        PathType:      GameEnums.EnemyType.Ground,
+        Category:      GameEnums.EnemyCategory.Basic,
         Health:        100f,
         Velocity:      140f,
         CreditValue:   2,
@@ -13,16 +16,10 @@ public class EnemyRunner : EnemyKind<EnemyRunner>, IEnemyKindTable
         ResearchValue: 2f,
         Period:        10,
         Growth:        0.003f,
+        BarOffset:     15f,
+        BarWidth:      10f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyRunnerI, Achievements.KnowYourEnemyRunnerII, Achievements.KnowYourEnemyRunnerIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.Runner;
-        PathType = GameEnums.EnemyType.Ground;
-        _healthOffset = 15f;
-        _healthWidth = 10f;
-    }
 }

@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public partial class EnemySapper : EnemyKind<EnemySapper>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.Sapper,
+        PathType:      GameEnums.EnemyType.Air,
+        Category:      GameEnums.EnemyCategory.Special,
         Health:        1000f,
         Velocity:      120f,
         CreditValue:   100,
@@ -13,17 +16,10 @@ public partial class EnemySapper : EnemyKind<EnemySapper>, IEnemyKindTable
         ResearchValue: 25f,
         Period:        10,
         Growth:        0.003f,
+        BarOffset:     20f,
+        BarWidth:      30f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemySapperI, Achievements.KnowYourEnemySapperII, Achievements.KnowYourEnemySapperIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.Sapper;
-        PathType = GameEnums.EnemyType.Air;
-        Category = GameEnums.EnemyCategory.Special;
-        _healthOffset = 20f;
-        _healthWidth = 30f;
-    }
 }

@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyTank : EnemyKind<EnemyTank>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.Tank,
+        PathType:      GameEnums.EnemyType.Ground,
+        Category:      GameEnums.EnemyCategory.Special,
         Health:        1800f,
         Velocity:      40f,
         CreditValue:   45,
@@ -13,17 +16,10 @@ public class EnemyTank : EnemyKind<EnemyTank>, IEnemyKindTable
         ResearchValue: 15f,
         Period:        10,
         Growth:        0.004f,
+        BarOffset:     20f,
+        BarWidth:      40f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyTankI, Achievements.KnowYourEnemyTankII, Achievements.KnowYourEnemyTankIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.Tank;
-        PathType = GameEnums.EnemyType.Ground;
-        Category = GameEnums.EnemyCategory.Special;
-        _healthOffset = 20f;
-        _healthWidth = 40f;
-    }
 }

@@ -4,6 +4,9 @@ using Achievements = GameEnums.Achievements;
 public class EnemyToughFlier : EnemyKind<EnemyToughFlier>, IEnemyKindTable
 {
     public static EnemyKindStats Table { get; } = new(
+        Kind:          GameEnums.Enemies.ToughFlier,
+        PathType:      GameEnums.EnemyType.Air,
+        Category:      GameEnums.EnemyCategory.Special,
         Health:        1500f,
         Velocity:      40f,
         CreditValue:   50,
@@ -13,17 +16,10 @@ public class EnemyToughFlier : EnemyKind<EnemyToughFlier>, IEnemyKindTable
         ResearchValue: 15f,
         Period:        10,
         Growth:        0.003f,
+        BarOffset:     20f,
+        BarWidth:      40f,
         AchievementIDs: new()
         {
             Achievements.KnowYourEnemyToughFlierI, Achievements.KnowYourEnemyToughFlierII, Achievements.KnowYourEnemyToughFlierIII,
         });
-
-    public override void Initialize()
-    {
-        EnemyType = GameEnums.Enemies.ToughFlier;
-        PathType = GameEnums.EnemyType.Air;
-        Category = GameEnums.EnemyCategory.Special;
-        _healthOffset = 20f;
-        _healthWidth = 40f;
-    }
 }

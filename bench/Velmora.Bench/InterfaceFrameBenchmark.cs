@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 
@@ -87,13 +86,9 @@ public sealed class InterfaceFrameBenchmark : IBenchmark
 
         host.Step(300); // warm up: particle pools, trail buffers, text layouts
         const int frames = 2000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        host.Step(frames);
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Report.Figure("ui-render.frame", sw.Elapsed.TotalMilliseconds * 1000.0 / frames, "us");
-        Report.Figure("ui-render.alloc-per-frame", bytes / (double)frames, "bytes");
+        var (micros, bytes) = FrameMeter.Step(host, frames);
+        Report.Figure("ui-render.frame", micros, "us");
+        Report.Figure("ui-render.alloc-per-frame", bytes, "bytes");
         Report.Figure("ui-render.draw-calls", draw.Calls / (double)(frames + 300), "calls/frame");
     }
 }

@@ -25,13 +25,8 @@ public sealed class StartupBenchmark : IBenchmark
         GameManager.Instance.DirectStart();
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && !SceneLoadManager.CompletingBattle, 600);
         host.Step(120);
-        const int measured = 600;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var frameWatch = Stopwatch.StartNew();
-        host.Step(measured);
-        frameWatch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Report.Figure("battle-idle-frame", frameWatch.Elapsed.TotalMilliseconds * 1000.0 / measured, "us/frame");
-        Report.Figure("battle-idle-alloc", (double)bytes / measured, "bytes/frame");
+        var (micros, bytes) = FrameMeter.Step(host, 600);
+        Report.Figure("battle-idle-frame", micros, "us/frame");
+        Report.Figure("battle-idle-alloc", bytes, "bytes/frame");
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Testing;
 using static Velmora.Tests.GameFlowHarness;
 using Enemies = GameEnums.Enemies;
 
@@ -10,42 +11,19 @@ namespace Velmora.Tests;
 /// </summary>
 internal static class BattleFixture
 {
-    /// <summary>Templates for every kind that has none registered yet, carrying the kind's component.</summary>
-    public static void EnsureEnemyTemplates()
-    {
-        foreach (var kind in Enum.GetValues<Enemies>())
-        {
-            if (kind == Enemies.None) continue;
-            var path = "Enemies/" + kind;
-            if (Resources.Load(path) is not null) continue;
-            var type = typeof(EnemyBase).Assembly.GetType("Enemy" + kind)!;
-            Resources.Register(path, go => go.AddComponent(type));
-        }
-    }
-
     public static EngineHost Start(Layouts layout = Layouts.Dual_Lanes, float pointModifier = 0f,
         GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal, GameOptions? options = null,
         LevelData? level = null)
     {
         var host = Boot(options);
         CampaignManager.SelectedLevelData = level;
-        EnsureEnemyTemplates();
+        HeadlessBattle.EnsureEnemyTemplates();
         RunToScene(host, GameScenes.Main);
         var grid = new Grid(LayoutUtility.GetLayout(layout)!);
         GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", pointModifier, 1f, 0.5f, grid);
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);
-        EnsurePlayerCores(grid);
+        HeadlessBattle.EnsurePlayerCores(grid);
         return host;
-    }
-
-    /// <summary>Where no component registered the player cores, the core objects of the grid are registered here.</summary>
-    static void EnsurePlayerCores(Grid grid)
-    {
-        if (CurrentPlayer.Cores is { Count: > 0 }) return;
-        foreach (var tile in grid.Layout.Tiles)
-            if (tile.Type == TileType.Co && tile.TileTransform is { childCount: > 0 } floor)
-                CurrentPlayer.RegisterCore(floor.GetChild(0).gameObject);
-        EnemyManager.Instance.InitializeTargets(grid);
     }
 
     /// <summary>Replaces the pending spawns of one core (0-based) with the given entries.</summary>

@@ -60,26 +60,9 @@ public class SceneLoadManager : Singleton<SceneLoadManager>
         OnSceneLoadBegin?.Invoke(isGameScene);
         LoadPercent = 0f;
 
-        while (load.progress < 0.9f)
-        {
-            LoadPercent = load.progress;
-            yield return null;
-        }
-
         // The target's own start-up runs in the frame it is activated, before this routine resumes; it must already
         // see the change as finished and the target as the active scene, so a request it makes is the next change.
-        load.completed += op => OnTargetActivated(levelToLoad, isGameScene);
-        load.allowSceneActivation = true;
-        while (true)
-        {
-            LoadPercent = load.progress;
-            if (load.isDone) break;
-            yield return null;
-        }
-        Loading = false;
-
-        UnloadOperation = SceneManager.UnloadSceneAsync(overlayScene);
-        while (!UnloadOperation.isDone) yield return null;
+        yield return ActivateAndCloseOverlay(load, op => OnTargetActivated(levelToLoad, isGameScene), overlayScene);
 
         if (OnSceneLoadComplete is not null)
         {
@@ -104,12 +87,21 @@ public class SceneLoadManager : Singleton<SceneLoadManager>
         var load = LoadOperation = SceneManager.LoadSceneAsync(levelToLoad, LoadSceneMode.Additive);
         load.allowSceneActivation = false;
         LoadPercent = 0f;
+        yield return ActivateAndCloseOverlay(load, op => Loading = false, overlayScene);
+    }
+
+    /// <summary>
+    /// Lets a held load reach 0.9, activates it with onActivated as its completion handler, waits until it is done,
+    /// then closes the loading overlay. Progress is reported all the way; nested, so it runs within the caller's frames.
+    /// </summary>
+    static IEnumerator ActivateAndCloseOverlay(AsyncOperation load, Action<AsyncOperation> onActivated, Scene? overlayScene)
+    {
         while (load.progress < 0.9f)
         {
             LoadPercent = load.progress;
             yield return null;
         }
-        load.completed += op => Loading = false;
+        load.completed += onActivated;
         load.allowSceneActivation = true;
         while (true)
         {

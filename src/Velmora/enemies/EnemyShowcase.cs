@@ -18,28 +18,13 @@ public class EnemyShowcase : Behaviour
     bool _placed;
 
     /// <summary>Adds the showcase when the switch was given in a developer run.</summary>
-    public static void AttachIfAsked(Velmora.GameOptions options)
-    {
-        if (!options.DevMode || !options.Extra.Contains(Switch)) return;
-        var go = new GameObject("(Generated)EnemyShowcase");
-        DontDestroyOnLoad(go);
-        go.AddComponent<EnemyShowcase>();
-    }
+    public static void AttachIfAsked(Velmora.GameOptions options) => ShowcaseSetup.AttachIfAsked<EnemyShowcase>(options, Switch);
 
     protected override void Update()
     {
-        if (_placed || GameManager.Instance.GameState != GameState.Playing) return;
-        var grid = GameManager.Instance.CurrentGrid;
-        if (grid is null) return;
-        Tile? spawn = null, core = null;
-        foreach (var tile in grid.Layout.Tiles)
-        {
-            if (tile.Type == TileType.EC) spawn ??= tile;
-            if (tile.Type == TileType.Co) core ??= tile;
-        }
-        if (spawn is null || core is null) return;
+        if (_placed || !ShowcaseSetup.TryFindLane(out _, out var spawn, out var core)) return;
         _placed = true;
-        EnemyKindsInit();
+        EnemyKinds.InitAll();
         Place(Ground, spawn, core, GameEnums.EnemyType.Ground, 0f, Vector2.zero);
         // Fliers one cell aside, so no flier hides a walker.
         Place(Air, spawn, core, GameEnums.EnemyType.Air, 0.5f, new Vector2(-44f, 44f));
@@ -51,17 +36,9 @@ public class EnemyShowcase : Behaviour
         for (int i = 0; i < kinds.Length; i++)
         {
             int index = Math.Min(path.Length - 2, (int)((i + 1 + shift) * (path.Length - 1) / (kinds.Length + 1)));
-            var pooled = PoolManager.Instance.GetPooledObject(EnemyTemplates.PathOf(kinds[i]));
-            var enemy = pooled.Instance.GetComponent<EnemyBase>()!;
-            enemy.PoolReference = pooled;
-            enemy.Target = core;
-            var at = path[index] + aside;
-            enemy.transform.position = new Vector3(at.x, at.y, enemy.transform.position.z);
-            pooled.Instance.SetActiveWithCheck(true);
+            var enemy = ShowcaseSetup.Take(kinds[i], core, path[index] + aside);
             Decorate(enemy, kinds[i]);
-            // Two tiny steps: the first asks for a path, the second turns the enemy along it.
-            enemy.UpdateEnemy(0.0001f);
-            enemy.UpdateEnemy(0.0001f);
+            ShowcaseSetup.FaceAlongPath(enemy);
         }
     }
 
@@ -77,12 +54,5 @@ public class EnemyShowcase : Behaviour
             case Enemies.Runner: enemy.ApplyFrost(0.5f, 60f); break;
             case Enemies.FastFlier: enemy.StunEffect.Refresh(0f, 60f); break;
         }
-    }
-
-    static void EnemyKindsInit()
-    {
-        EnemyPawn.Init(); EnemyArmoredPawn.Init(); EnemyRunner.Init(); EnemyTank.Init(); EnemyBoss.Init();
-        EnemyFrostBoss.Init(); EnemyMagnetron.Init(); EnemyPawnFlier.Init(); EnemyFastFlier.Init();
-        EnemyToughFlier.Init(); EnemySapper.Init(); EnemyBossFlier.Init();
     }
 }

@@ -16,13 +16,7 @@ public class SpecialsShowcase : Behaviour
     EnemySapper? _sapper;
 
     /// <summary>Adds the showcase when the switch was given in a developer run.</summary>
-    public static void AttachIfAsked(Velmora.GameOptions options)
-    {
-        if (!options.DevMode || !options.Extra.Contains(Switch)) return;
-        var go = new GameObject("(Generated)SpecialsShowcase");
-        DontDestroyOnLoad(go);
-        go.AddComponent<SpecialsShowcase>();
-    }
+    public static void AttachIfAsked(Velmora.GameOptions options) => ShowcaseSetup.AttachIfAsked<SpecialsShowcase>(options, Switch);
 
     protected override void Update()
     {
@@ -31,16 +25,7 @@ public class SpecialsShowcase : Behaviour
             if (_sapper.IsAlive() && !_sapper!.IsDead) _sapper.UpdateEnemy(Step);
             return;
         }
-        if (GameManager.Instance.GameState != GameState.Playing) return;
-        var grid = GameManager.Instance.CurrentGrid;
-        if (grid is null) return;
-        Tile? spawn = null, core = null;
-        foreach (var tile in grid.Layout.Tiles)
-        {
-            if (tile.Type == TileType.EC) spawn ??= tile;
-            if (tile.Type == TileType.Co) core ??= tile;
-        }
-        if (spawn is null || core is null) return;
+        if (!ShowcaseSetup.TryFindLane(out var grid, out var spawn, out var core)) return;
         if (!AStarPathFinder.GetOrCreatePath(spawn, core, GameEnums.EnemyType.Ground, out var path) || path.Length < 6) return;
         _placed = true;
         Place(grid, path, core);
@@ -59,7 +44,7 @@ public class SpecialsShowcase : Behaviour
         var tile = TowerTile(grid, path[path.Length / 2]);
         if (tile is null) return;
         PlaceTower(tile);
-        _sapper = (EnemySapper)Take(Enemies.Sapper, core);
+        _sapper = (EnemySapper)ShowcaseSetup.Take(Enemies.Sapper, core);
         // Started a few cells off the tower, so the flight and the landing fit in a short run.
         var at = tile.TileTransform!.position + new Vector3(-132f, 88f, 0f);
         _sapper.transform.position = new Vector3(at.x, at.y, _sapper.transform.position.z);
@@ -67,21 +52,8 @@ public class SpecialsShowcase : Behaviour
 
     static EnemyBase Walker(Enemies kind, Vector2[] path, float along, Tile core)
     {
-        var enemy = Take(kind, core, path[(int)(along * (path.Length - 1))]);
-        // Two tiny steps: the first asks for a path, the second turns the enemy along it.
-        enemy.UpdateEnemy(0.0001f);
-        enemy.UpdateEnemy(0.0001f);
-        return enemy;
-    }
-
-    static EnemyBase Take(Enemies kind, Tile core, Vector2? at = null)
-    {
-        var pooled = PoolManager.Instance.GetPooledObject(EnemyTemplates.PathOf(kind));
-        var enemy = pooled.Instance.GetComponent<EnemyBase>()!;
-        enemy.PoolReference = pooled;
-        enemy.Target = core;
-        if (at is Vector2 p) enemy.transform.position = new Vector3(p.x, p.y, enemy.transform.position.z);
-        pooled.Instance.SetActiveWithCheck(true);
+        var enemy = ShowcaseSetup.Take(kind, core, path[(int)(along * (path.Length - 1))]);
+        ShowcaseSetup.FaceAlongPath(enemy);
         return enemy;
     }
 

@@ -24,29 +24,15 @@ internal static class SpecialEnemyParts
     /// <summary>Called by the enemy template builder once the kind's component is on the object.</summary>
     public static void Attach(GameObject go, EnemyBase enemy)
     {
-        switch (enemy)
+        if (enemy is IBossAnnouncer boss)
         {
-            case EnemyBoss boss:
-                (boss.SpawnFX, boss.SpawnSFX, boss.DeathSFX) = Announcement();
-                break;
-            case EnemyBossFlier flier:
-                (flier.SpawnFX, flier.SpawnSFX, flier.DeathSFX) = Announcement();
-                break;
-            case EnemyFrostBoss frost:
-                (frost.SpawnFX, frost.SpawnSFX, frost.DeathSFX) = Announcement();
-                break;
-            case EnemyMagnetron magnetron:
-                (magnetron.SpawnFX, magnetron.SpawnSFX, magnetron.DeathSFX) = Announcement();
-                BuildMagnetField(go, magnetron);
-                break;
-            case EnemySapper sapper:
-                BuildSapper(go, sapper);
-                break;
+            boss.SpawnFX = Resources.Load(BossSpawnPath);
+            boss.SpawnSFX = BossSounds.Spawn;
+            boss.DeathSFX = BossSounds.Death;
         }
+        if (enemy is EnemyMagnetron magnetron) BuildMagnetField(go, magnetron);
+        if (enemy is EnemySapper sapper) BuildSapper(go, sapper);
     }
-
-    static (Template?, AudioClip, AudioClip) Announcement() =>
-        (Resources.Load(BossSpawnPath), BossSounds.Spawn, BossSounds.Death);
 
     // ---- boss spawn effect ----------------------------------------------------------------------
 

@@ -1,6 +1,6 @@
 /// <summary>
 /// The path-finding map packed for the search: nodes by index, neighbours and step costs in flat arrays (in the
-/// nodes' own neighbour order), and the search state in one array of structs, so a search follows no object
+/// nodes' own neighbour order), and the search state in small parallel arrays, so a search follows no object
 /// references and makes no interface calls. It runs the very rules of the plain node search: the same neighbour
 /// order, the same float sums, and a binary heap making the same comparisons in the same slots.
 /// </summary>
@@ -8,19 +8,6 @@ internal sealed class PathGraph
 {
     const float FlakkerPenalty = 0.5f;
     const float TowerPenalty = 0.1f;
-
-    struct State
-    {
-        public int Closed;     // the search that closed this node
-        public int Reached;    // the search that reached it (it sits in the open set until closed)
-        public int Checked;    // the search that read its tile
-        public int Estimated;  // 1 + the end node the estimate is for
-        public float G, H;
-        public float Penalty;  // air: the extra for flying over the tile's tower
-        public bool Blocked;
-        public int CameFrom;
-        public int HeapIndex;
-    }
 
     struct Slot
     {
@@ -34,8 +21,20 @@ internal sealed class PathGraph
     readonly int[] _firstNeighbour; // node i's neighbours are _neighbours[_firstNeighbour[i] .. _firstNeighbour[i + 1]]
     readonly int[] _neighbours;
     readonly float[] _steps;
-    readonly State[] _state;
+    /// <summary>What a search reads of a node at each step, packed so one look-up fetches all of it.</summary>
+    struct Cell
+    {
+        // 3 x search once the tile was read in that search, + 1 while open, + 2 once closed; less: not seen yet.
+        public int Mark;
+        public float G;
+        public float Extra;      // what entering costs on top of the step; -1: shut
+        public float H;
+        public int EstimatedFor; // 1 + the end node H is the estimate for
+    }
+
     readonly Slot[] _heap;
+    readonly Cell[] _cells;
+    readonly int[] _cameFrom, _heapIndex;
     int _search;
 
     static readonly List<Vector2> _pathPoints = new(128);
@@ -69,8 +68,10 @@ internal sealed class PathGraph
                 _steps[_firstNeighbour[i] + k] = steps[k];
             }
         }
-        _state = new State[n];
         _heap = new Slot[n];
+        _cells = new Cell[n];
+        _cameFrom = new int[n];
+        _heapIndex = new int[n];
     }
 
     /// <summary>Whether the node was packed into this graph and still has the neighbours it was packed with.</summary>
@@ -79,85 +80,87 @@ internal sealed class PathGraph
 
     public Vector2[]? Search(Node startNode, Node endNode, bool air)
     {
-        var state = _state;
         var heap = _heap;
+        var cells = _cells;
+        var neighbours = _neighbours;
+        var steps = _steps;
+        var first = _firstNeighbour;
         int start = startNode.Index, end = endNode.Index;
+        if (_search >= int.MaxValue / 3 - 1)
+        {
+            // The marks would overflow: every node goes back to unseen.
+            for (int i = 0; i < cells.Length; i++) cells[i].Mark = 0;
+            _search = 0;
+        }
         int search = ++_search;
-        int count = 0;
+        int seen = search * 3, open = seen + 1, closed = seen + 2;
 
-        // As in the plain search: the start costs 1 and is served first whatever its estimate.
-        ref var s = ref state[start];
+        // As in the node search: the start costs 1 and is served first whatever its estimate.
+        ref var s = ref cells[start];
         s.G = 1f;
-        s.HeapIndex = 0;
+        s.Mark = open;
         heap[0] = new Slot { F = 1f + s.H, H = s.H, Node = start };
-        count = 1;
+        _heapIndex[start] = 0;
+        int count = 1;
 
         while (count > 0)
         {
             int current = heap[0].Node;
             count--;
-            if (count > 0)
-            {
-                var last = heap[count];
-                SiftDown(last, 0, count);
-            }
+            if (count > 0) SiftDown(heap[count], count);
             if (current == end) return BuildPath(start, end);
-            ref var cur = ref state[current];
-            cur.Closed = search;
+            ref var cur = ref cells[current];
+            cur.Mark = closed;
             float g = cur.G;
 
-            for (int k = _firstNeighbour[current], stop = _firstNeighbour[current + 1]; k < stop; k++)
+            for (int k = first[current], stop = first[current + 1]; k < stop; k++)
             {
-                int n = _neighbours[k];
-                ref var ns = ref state[n];
-                if (ns.Closed == search) continue;
-                if (ns.Checked != search) Check(ref ns, n, air, search);
-                if (ns.Blocked) continue;
+                int n = neighbours[k];
+                ref var c = ref cells[n];
+                int m = c.Mark;
+                if (m == closed) continue;
+                if (m < seen) { Check(ref c, n, air); c.Mark = m = seen; }
+                float extra = c.Extra;
+                if (extra < 0f) continue;
 
-                float cost = g + _steps[k];
-                if (air && ns.Penalty != 0f) cost += ns.Penalty;
+                float cost = g + steps[k];
+                if (extra != 0f) cost += extra;
 
-                bool inOpenSet = ns.Reached == search;
-                if (cost < ns.G || !inOpenSet)
+                bool inOpenSet = m == open;
+                if (cost < c.G || !inOpenSet)
                 {
-                    ns.G = cost;
-                    if (ns.Estimated != end + 1)
+                    c.G = cost;
+                    if (c.EstimatedFor != end + 1)
                     {
-                        ns.H = Vector2.Distance(_positions[n], _positions[end]);
-                        ns.Estimated = end + 1;
+                        c.H = Vector2.Distance(_positions[n], _positions[end]);
+                        c.EstimatedFor = end + 1;
                     }
-                    ns.CameFrom = current;
-                    var slot = new Slot { F = cost + ns.H, H = ns.H, Node = n };
+                    _cameFrom[n] = current;
+                    var slot = new Slot { F = cost + c.H, H = c.H, Node = n };
                     if (!inOpenSet)
                     {
-                        ns.Reached = search;
+                        c.Mark = open;
                         SiftUp(slot, count);
                         count++;
                     }
-                    else SiftUp(slot, ns.HeapIndex);
+                    else SiftUp(slot, _heapIndex[n]);
                 }
             }
         }
         return null;
     }
 
-    /// <summary>Reads the tile once per search: whether it may be entered, and what flying over it costs.</summary>
-    void Check(ref State ns, int n, bool air, int search)
+    /// <summary>Reads the tile (once per search): whether it may be entered, and what flying over it costs.</summary>
+    void Check(ref Cell c, int n, bool air)
     {
-        ns.Checked = search;
         var tile = _tiles[n];
         if (air)
         {
-            ns.Blocked = !tile.Flyable;
-            ns.Penalty = 0f;
-            if (!ns.Blocked && tile.HasTower)
-                ns.Penalty = tile.Tower!.Type == GameEnums.Towers.Flakker ? FlakkerPenalty : TowerPenalty;
+            if (!tile.Flyable) c.Extra = -1f;
+            else if (tile.HasTower) c.Extra = tile.Tower!.Type == GameEnums.Towers.Flakker ? FlakkerPenalty : TowerPenalty;
+            else c.Extra = 0f;
         }
-        else
-        {
-            ns.Blocked = !tile.Walkable;
-            ns.Penalty = 0f;
-        }
+        else c.Extra = tile.Walkable ? 0f : -1f;
     }
 
     // Lower F ranks above; on a tie the lower H. Equal slots never move past each other.
@@ -167,37 +170,43 @@ internal sealed class PathGraph
     void SiftUp(Slot item, int index)
     {
         var heap = _heap;
-        var state = _state;
+        var at = _heapIndex;
         while (index > 0)
         {
-            int parent = (index - 1) / 2;
-            if (!Above(item, heap[parent])) break;
-            heap[index] = heap[parent];
-            state[heap[index].Node].HeapIndex = index;
+            int parent = (index - 1) >> 1;
+            ref var p = ref heap[parent];
+            if (!Above(item, p)) break;
+            heap[index] = p;
+            at[p.Node] = index;
             index = parent;
         }
         heap[index] = item;
-        state[item.Node].HeapIndex = index;
+        at[item.Node] = index;
     }
 
-    /// <summary>Moves the slot down from the hole at index while a child (the right one only if above the left) ranks above it.</summary>
-    void SiftDown(Slot item, int index, int count)
+    /// <summary>
+    /// Moves the slot down from the top while a child ranks above it (the right child only when it ranks above the
+    /// left one).
+    /// </summary>
+    void SiftDown(Slot item, int count)
     {
         var heap = _heap;
-        var state = _state;
+        var at = _heapIndex;
+        int index = 0;
         while (true)
         {
             int left = index * 2 + 1;
             if (left >= count) break;
             int child = left;
             if (left + 1 < count && Above(heap[left + 1], heap[left])) child = left + 1;
-            if (!Above(heap[child], item)) break;
-            heap[index] = heap[child];
-            state[heap[index].Node].HeapIndex = index;
+            ref var c = ref heap[child];
+            if (!Above(c, item)) break;
+            heap[index] = c;
+            at[c.Node] = index;
             index = child;
         }
         heap[index] = item;
-        state[item.Node].HeapIndex = index;
+        at[item.Node] = index;
     }
 
     Vector2[] BuildPath(int start, int end)
@@ -207,7 +216,7 @@ internal sealed class PathGraph
         while (node != start)
         {
             _pathPoints.Add(_positions[node]);
-            node = _state[node].CameFrom;
+            node = _cameFrom[node];
         }
         _pathPoints.Add(_positions[start]);
         _pathPoints.Reverse();

@@ -76,6 +76,23 @@ public class PoolTests
     }
 
     [Fact]
+    public void Returning_entries_allocates_nothing()
+    {
+        // Regression: the free list grew on returns, so enemies arriving mid-battle allocated.
+        new EngineHost();
+        var pools = NewManager();
+        var entries = new PooledObject[40];
+        for (int i = 0; i < entries.Length; i++) entries[i] = pools.GetPooledObject(Path);
+        entries[0].Return(); // first call compiled before measuring
+        pools.GetPooledObject(Path);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < entries.Length; i++) entries[i].Return();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(entries.Length, pools.FindPool(Path)!.FreeCount);
+    }
+
+    [Fact]
     public void A_warmed_pool_reuses_its_instance_instead_of_making_one()
     {
         new EngineHost();

@@ -26,7 +26,14 @@ internal sealed class ContactSolver
     readonly HashSet<long> _currentKeys = new(256);
     readonly List<Candidate> _candidates = new(64);
 
-    public ContactSolver(PhysicsWorld world) { _world = world; }
+    public ContactSolver(PhysicsWorld world)
+    {
+        _world = world;
+        // The first look-up of a long key builds the runtime's default comparer; done here, so the first contact
+        // of a battle (an enemy reaching a core) allocates nothing.
+        _currentKeys.Contains(0);
+        _previousIndex.TryGetValue(0, out _);
+    }
 
     public int PairCount => _previous.Count;
 

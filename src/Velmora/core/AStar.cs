@@ -1,6 +1,8 @@
 /// <summary>
 /// A* over the path-finding map. Ground enemies enter only walkable tiles; air enemies enter every flyable tile and
 /// pay a little extra for flying over towers, more over flak. Searches share the map's nodes, so one runs at a time.
+/// Nodes of a generated map are searched in their packed form (<see cref="PathGraph"/>); the node search below
+/// serves nodes built by hand and is the reference the packed one must match.
 /// </summary>
 public static class AStar
 {
@@ -20,6 +22,15 @@ public static class AStar
         Search(startNode, endNode, count, air: true);
 
     static Vector2[]? Search(Node? startNode, Node? endNode, int count, bool air)
+    {
+        var graph = startNode?.Graph;
+        if (graph is not null && endNode is not null && graph.Holds(startNode!) && graph.Holds(endNode))
+            return graph.Search(startNode!, endNode, air);
+        return SearchNodes(startNode, endNode, count, air);
+    }
+
+    /// <summary>The search over the nodes' own fields and lists.</summary>
+    internal static Vector2[]? SearchNodes(Node? startNode, Node? endNode, int count, bool air)
     {
         if (_openSet is null || _openSet.Capacity != count) _openSet = new Heap<Node>(count);
         var openSet = _openSet;

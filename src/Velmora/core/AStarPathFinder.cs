@@ -55,6 +55,10 @@ public static class AStarPathFinder
                 AStar.MeasureSteps(node);
             }
         }
+        var nodes = new List<Node>(Map.Length);
+        foreach (var node in Map)
+            if (node is not null) nodes.Add(node);
+        _ = new PathGraph(nodes);
     }
 
     /// <summary>

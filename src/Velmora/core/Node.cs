@@ -20,6 +20,10 @@ public sealed class Node : IHeapItem<Node>, IEquatable<Node>
     /// <summary>The search that last reached this node; its HCost is that search's estimate.</summary>
     internal int ReachedInSearch;
 
+    /// <summary>The packed map this node belongs to, and its index there.</summary>
+    internal PathGraph? Graph;
+    internal int Index;
+
     /// <summary>Distance to each neighbour, in list order, measured once when the map is built.</summary>
     internal float[]? NeighborDistances;
 

@@ -9,6 +9,7 @@ public sealed class ObjectPool
     readonly int _poolCapacity = 0;
     readonly List<PooledObject> _pooledObjects;
     readonly Action<PooledObject> _returnAction;
+    int _created;
 
     public ObjectPool(Template pooledObject)
     {
@@ -51,6 +52,10 @@ public sealed class ObjectPool
 
     PooledObject MakeEntry()
     {
+        // The free list is sized while entries are made (a frame that allocates anyway), so returning one, as an
+        // enemy arriving at a core does in the middle of a battle, never grows it.
+        _created++;
+        if (_pooledObjects.Capacity < _created) _pooledObjects.Capacity = Math.Max(_created, _pooledObjects.Capacity * 2);
         var instance = Object.Instantiate(_pooledObject, Vector3.zero, Quaternion.identity, _parent.transform);
         return new PooledObject(instance, _returnAction);
     }

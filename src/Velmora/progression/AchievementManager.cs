@@ -8,6 +8,8 @@ public class AchievementManager : Singleton<AchievementManager>
 {
     readonly Dictionary<GameEnums.Achievements, int> _current = new();
     readonly HashSet<GameEnums.Achievements> _reported = new();
+    // One service name and one answer handler per achievement, made once: kills report on every death.
+    readonly Dictionary<GameEnums.Achievements, (string Name, Action<bool> Answer)> _reporting = new();
 
     const int DefaultTarget = 1;
 
@@ -21,7 +23,18 @@ public class AchievementManager : Singleton<AchievementManager>
         int value = Math.Min(DefaultTarget, GetCurrent(id) + amount);
         _current[id] = value;
         if (!GameManager.Instance.SocialAvailable || _reported.Contains(id) || value < DefaultTarget) return;
-        PlatformServices.GameService.ReportProgress(id.ToString(), 100.0, ok => { if (ok) _reported.Add(id); });
+        var (name, answer) = Reporting(id);
+        PlatformServices.GameService.ReportProgress(name, 100.0, answer);
+    }
+
+    (string, Action<bool>) Reporting(GameEnums.Achievements id)
+    {
+        if (!_reporting.TryGetValue(id, out var entry))
+        {
+            entry = (id.ToString(), ok => { if (ok) _reported.Add(id); });
+            _reporting[id] = entry;
+        }
+        return entry;
     }
 
     public void PostToLeaderboard(GameEnums.Leaderboards id, long amount)

@@ -1,5 +1,3 @@
-using Velmora.Engine.Storage;
-
 /// <summary>The tower build, upgrade and sell transactions of the running battle.</summary>
 public static partial class CurrentPlayer
 {

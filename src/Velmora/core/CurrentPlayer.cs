@@ -256,5 +256,4 @@ public static partial class CurrentPlayer
         r.HideTutorial = true;
         Debug.Log("Full-screen video is unavailable; VL_Tutorial_Basic_1.mp4 was not played.");
     }
-
 }

@@ -11,8 +11,8 @@ using System.Runtime.InteropServices;
 /// <remarks>
 /// The search walks its arrays through unchecked references: every index it uses comes from the graph's own tables
 /// (built here, each below the node count) or from the heap (below its count), so range checks would only cost time
-/// in the innermost loop. Rarely needed work (reading a tile, measuring an estimate, building the route) sits in
-/// helpers of its own so the loop keeps its state in registers.
+/// in the innermost loop. Rarely needed work (measuring an estimate, building the route) and the pop's sift sit in
+/// helpers of their own so the loop keeps its state in registers.
 /// </remarks>
 internal sealed class PathGraph
 {
@@ -195,7 +195,6 @@ internal sealed class PathGraph
     }
 
     /// <summary>Reads the node's tile, once per search; false when the tile is shut (the node is then closed).</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
     bool Read<TRule>(ref Cell c, int n, int seen) where TRule : struct, IEntryRule
     {
         float extra = TRule.Extra(_tiles[n]);
@@ -241,6 +240,7 @@ internal sealed class PathGraph
     /// Moves the slot down from the top while a child ranks above it (the right child only when it ranks above the
     /// left one).
     /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     static void SiftDown(ref Slot heap, ref Cell cells, Slot item, int count)
     {
         int index = 0;

@@ -32,4 +32,21 @@ public class PooledEffect : Behaviour, IPooledObject
     }
 
     public void Disable() => PoolReference?.Return();
+
+    /// <summary>
+    /// Takes an instance from the pool at path and shows it at position: effects are shown at every death and boss
+    /// spawn, so they are pooled rather than made and destroyed. A new entry is active from its making at the pool's
+    /// origin, so it is shown again once placed and its sparks start where it stands.
+    /// </summary>
+    internal static PooledObject Show(string path, Vector3 position, Quaternion rotation)
+    {
+        var pooled = PoolManager.Instance!.GetPooledObject(path);
+        var instance = pooled.Instance;
+        var effect = instance.GetComponent<PooledEffect>();
+        if (effect is not null) effect.PoolReference = pooled;
+        if (instance.activeSelf) instance.SetActive(false);
+        instance.transform.SetPositionAndRotation(position, rotation);
+        instance.SetActive(true);
+        return pooled;
+    }
 }

@@ -421,11 +421,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
     {
         // The effect templates arrive with the death effects; until one is registered the death shows nothing.
         if (Resources.Load(path) is null) return;
-        var pooled = PoolManager.Instance!.GetPooledObject(path);
-        var effect = pooled.Instance.GetComponent<PooledEffect>();
-        if (effect is not null) effect.PoolReference = pooled;
-        pooled.Instance.transform.position = transform.position;
-        pooled.Instance.SetActiveWithCheck(true);
+        PooledEffect.Show(path, transform.position, Quaternion.identity);
     }
 
     /// <summary>Back to the pool; called by the director in the step after the enemy died.</summary>

@@ -2,6 +2,9 @@ using DamageType = GameEnums.DamageType;
 
 public partial class EnemyBase
 {
+    GameObject? _shieldObj;
+    ShieldEffect? _keptShield;
+
     /// <summary>
     /// The one damage entry: penetration, shield, armour, then death or the type's effect. Towers, projectiles,
     /// abilities and the enemy's own burn and poison ticks all hit through here.
@@ -67,16 +70,26 @@ public partial class EnemyBase
 
     public void AddShield(float health, float rechargeRate, DamageType type)
     {
-        var template = GameResources.EnemyShields.GetResource(EnemyType);
-        if (template is null)
+        // The shield object is made at the first shield and kept for later lives, like the bar: a spawn that rolls
+        // a shield then only switches it on.
+        if (!_shieldObj.IsAlive())
         {
-            Debug.LogWarning($"No shield template for {EnemyType}; the enemy stays unshielded.");
-            return;
+            var template = GameResources.EnemyShields.GetResource(EnemyType);
+            if (template is null)
+            {
+                Debug.LogWarning($"No shield template for {EnemyType}; the enemy stays unshielded.");
+                return;
+            }
+            _shieldObj = Object.Instantiate(template, transform.position, Quaternion.identity, transform);
+            _keptShield = _shieldObj.GetComponent<ShieldEffect>();
         }
-        var shieldObject = Object.Instantiate(template, transform.position, Quaternion.identity, transform);
-        shieldObject.transform.localPosition = Vector3.zero;
-        shieldObject.transform.localRotation = Quaternion.identity;
-        ShieldEffect = shieldObject.GetComponent<ShieldEffect>();
+        else
+        {
+            _keptShield?.Restart();
+        }
+        _shieldObj!.transform.localPosition = Vector3.zero;
+        _shieldObj.transform.localRotation = Quaternion.identity;
+        ShieldEffect = _keptShield;
         ShieldEffect?.EnableShield(health, rechargeRate, type);
 
         if (!_shieldBarObj.IsAlive() && _shieldBarTemplate is not null)
@@ -92,12 +105,15 @@ public partial class EnemyBase
         }
     }
 
-    /// <summary>The shield's object goes with the enemy's life; the bar object stays for later lives.</summary>
+    /// <summary>The shield goes with the enemy's life; its object and the bar object stay, hidden, for later lives.</summary>
     public void RemoveShield()
     {
-        if (ShieldEffect.IsAlive())
+        var shield = ShieldEffect;
+        if (shield.IsAlive())
         {
-            Object.Destroy(ShieldEffect!.gameObject);
+            // One set from outside is not ours to keep.
+            if (shield == _keptShield) _shieldObj.SetActiveWithCheck(false);
+            else Object.Destroy(shield!.gameObject);
         }
         ShieldEffect = null;
         _shieldBarObj.SetActiveWithCheck(false);

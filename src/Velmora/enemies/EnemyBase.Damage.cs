@@ -68,23 +68,44 @@ public partial class EnemyBase
         if (amount < _speedModifier) _speedModifier = amount;
     }
 
+    /// <summary>
+    /// Made with the enemy, hidden, and kept for all its lives: a spawn that rolls a shield only switches the
+    /// shield and its bar on, where making them would cost every new enemy's first shield.
+    /// </summary>
+    void PrepareShield()
+    {
+        if (MakeShield()) _shieldObj!.SetActive(false);
+        if (MakeShieldBar()) _shieldBarObj!.SetActive(false);
+    }
+
+    bool MakeShield()
+    {
+        if (_shieldObj.IsAlive()) return false;
+        var template = GameResources.EnemyShields.GetResource(EnemyType);
+        if (template is null) return false;
+        _shieldObj = Object.Instantiate(template, transform.position, Quaternion.identity, transform);
+        _keptShield = _shieldObj.GetComponent<ShieldEffect>();
+        return true;
+    }
+
+    bool MakeShieldBar()
+    {
+        if (_shieldBarObj.IsAlive() || _shieldBarTemplate is null) return false;
+        _shieldBarObj = Object.Instantiate(_shieldBarTemplate, BarPosition(2f), Quaternion.identity, BarGroup());
+        InstanceShieldBar = _shieldBarObj.GetComponent<HealthBar>();
+        return true;
+    }
+
     public void AddShield(float health, float rechargeRate, DamageType type)
     {
-        // The shield object is made at the first shield and kept for later lives, like the bar: a spawn that rolls
-        // a shield then only switches it on.
-        if (!_shieldObj.IsAlive())
+        // Made here only where the templates arrived after the enemy was made.
+        if (!MakeShield())
         {
-            var template = GameResources.EnemyShields.GetResource(EnemyType);
-            if (template is null)
+            if (!_shieldObj.IsAlive())
             {
                 Debug.LogWarning($"No shield template for {EnemyType}; the enemy stays unshielded.");
                 return;
             }
-            _shieldObj = Object.Instantiate(template, transform.position, Quaternion.identity, transform);
-            _keptShield = _shieldObj.GetComponent<ShieldEffect>();
-        }
-        else
-        {
             _keptShield?.Restart();
         }
         _shieldObj!.transform.localPosition = Vector3.zero;
@@ -92,11 +113,7 @@ public partial class EnemyBase
         ShieldEffect = _keptShield;
         ShieldEffect?.EnableShield(health, rechargeRate, type);
 
-        if (!_shieldBarObj.IsAlive() && _shieldBarTemplate is not null)
-        {
-            _shieldBarObj = Object.Instantiate(_shieldBarTemplate, BarPosition(2f), Quaternion.identity, BarGroup());
-            InstanceShieldBar = _shieldBarObj.GetComponent<HealthBar>();
-        }
+        MakeShieldBar();
         if (_shieldBarObj.IsAlive())
         {
             _shieldBarObj!.transform.position = BarPosition(2f);

@@ -148,6 +148,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
             InstanceHealthBar = _healthBarObj.GetComponent<HealthBar>();
             InstanceHealthBar?.UpdateScale(_healthWidth);
         }
+        PrepareShield();
 
         BurnEffect = new BurnEffect(this);
         PoisonEffect = new PoisonEffect(this);

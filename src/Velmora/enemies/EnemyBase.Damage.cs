@@ -69,13 +69,13 @@ public partial class EnemyBase
     }
 
     /// <summary>
-    /// Made with the enemy, hidden, and kept for all its lives: a spawn that rolls a shield only switches the
-    /// shield and its bar on, where making them would cost every new enemy's first shield.
+    /// The shield object is made with the enemy, hidden, and kept for all its lives, so a spawn that rolls a shield
+    /// only switches it on. The bar waits for the first shield: a hidden bar is still laid out by its canvas every
+    /// frame, which costs a crowded battle more than making the bar once per enemy.
     /// </summary>
     void PrepareShield()
     {
         if (MakeShield()) _shieldObj!.SetActive(false);
-        if (MakeShieldBar()) _shieldBarObj!.SetActive(false);
     }
 
     bool MakeShield()

@@ -363,9 +363,10 @@ public partial class EnemyBase : Behaviour, IPooledObject
             _healthBarObj!.transform.rotation = Quaternion.identity;
             _healthBarObj.transform.position = BarPosition(0f);
         }
-        if (_shieldBarObj.IsAlive())
+        // Only a shown shield bar: every enemy carries one, hidden until a shield is rolled, which places it.
+        if (_shieldBarObj.IsAlive() && _shieldBarObj!.activeSelf)
         {
-            _shieldBarObj!.transform.rotation = Quaternion.identity;
+            _shieldBarObj.transform.rotation = Quaternion.identity;
             _shieldBarObj.transform.position = BarPosition(2f);
         }
     }

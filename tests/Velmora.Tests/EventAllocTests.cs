@@ -49,4 +49,30 @@ public class EventAllocTests
         for (int i = 0; i < 5; i++) Life();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    // Regression: a wave's lists grew while it spawned, the two of a pair taking turns at every step after a spawn.
+    [Fact]
+    public void A_wave_sized_for_its_queued_spawns_takes_them_without_allocating()
+    {
+        using var fixture = new EnemyFixture();
+        const int count = 40;
+
+        void Fill(Wave wave)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                wave.AddEnemy(EnemyFixture.Spawn(Enemies.Pawn, new Vector2(10f * i, 0f)));
+                wave.UpdateEnemies(EnemyFixture.Step);
+            }
+        }
+
+        var first = new Wave(1, count);
+        Fill(first); // warms the pool and the calls
+        foreach (var enemy in first.GroundEnemies) enemy.Disable();
+        var measured = new Wave(2, count); // made at the wave's start, a frame that allocates anyway
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fill(measured);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(count, measured.GroundEnemies.Count);
+    }
 }

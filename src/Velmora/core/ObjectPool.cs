@@ -33,9 +33,6 @@ public sealed class ObjectPool
     /// <summary>Free entries waiting to be handed out.</summary>
     internal int FreeCount => _pooledObjects.Count;
 
-    /// <summary>Entries made so far, free or in use: the most this pool has had out at once.</summary>
-    internal int Created => _created;
-
     /// <summary>
     /// A free entry (still inactive, as it was returned) or a new one, which is active from its creation as the
     /// template is.

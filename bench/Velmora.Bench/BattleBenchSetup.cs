@@ -24,6 +24,24 @@ internal static class BattleBenchSetup
         return host;
     }
 
+    /// <summary>
+    /// Grows each death effect's pool to count entries, the most a wave has showing at once (an effect shows for
+    /// 0.6 s; a 500-enemy wave peaks at about 35 arrivals within that), so the measured frames see warm pools only.
+    /// </summary>
+    public static void WarmDeathEffects(int count = 64)
+    {
+        string[] paths = { EnemyBase.Particle, EnemyBase.BurnParticle, EnemyBase.ShockParticle, EnemyBase.FreezeParticle,
+            EnemyBase.MeltParticle, EnemyBase.VoidParticle };
+        var taken = new List<PooledObject>(count);
+        foreach (var path in paths)
+        {
+            if (Resources.Load(path) is null) continue;
+            taken.Clear();
+            for (int i = 0; i < count; i++) taken.Add(PoolManager.Instance.GetPooledObject(path));
+            foreach (var entry in taken) entry.Return();
+        }
+    }
+
     /// <summary>The player never loses here: the benchmarks measure the battle, not its end.</summary>
     public static void KeepAlive() => CurrentPlayer.Health = 1_000_000f;
 

@@ -6,7 +6,8 @@ namespace Velmora.Bench;
 /// battle-event-alloc: bytes allocated by the rare battle events the steady-frame figure averages away. One arrival
 /// and one kill are taken apart into their pieces (after a warm-up of each); then every frame of a 500-enemy wave
 /// walking into the player cores is summed, each enemy arriving and going back to its pool through the physics
-/// trigger (the frame that starts the next wave, which allocates by design, is left out).
+/// trigger (the frame that starts the next wave, which allocates by design, is left out). The death-effect pools are
+/// warmed first to the most a wave shows at once: growing a pool during a burst is its warm-up, not a cost per event.
 /// </summary>
 public sealed class BattleEventAllocBench : IBenchmark
 {
@@ -21,6 +22,7 @@ public sealed class BattleEventAllocBench : IBenchmark
         int frames = 0;
         while (director.WaveState == WaveState.Spawning && frames++ < 20_000) { BattleBenchSetup.KeepAlive(); host.Step(); }
         host.Step(30);
+        BattleBenchSetup.WarmDeathEffects();
         var wave = director.ActiveWave!;
 
         var core = Velmora.Engine.Object.FindObjectOfType<PlayerCore>();

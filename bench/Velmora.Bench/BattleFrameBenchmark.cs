@@ -5,7 +5,8 @@ namespace Velmora.Bench;
 
 /// <summary>
 /// battle-frame: median cost of a whole engine frame with 500 live enemies on the largest layout.
-/// battle-alloc: bytes allocated per steady frame of the same battle (no wave starting or generated meanwhile).
+/// battle-alloc: bytes allocated per steady frame of the same battle (no wave starting or generated meanwhile), the
+/// death-effect pools warmed first to the most a wave shows at once.
 /// </summary>
 public sealed class BattleFrameBenchmark : IBenchmark
 {
@@ -27,6 +28,7 @@ public sealed class BattleFrameBenchmark : IBenchmark
             host.Step();
         }
         host.Step(30);
+        BattleBenchSetup.WarmDeathEffects();
         int live = director.LiveEnemyCount;
 
         const int measured = 600;

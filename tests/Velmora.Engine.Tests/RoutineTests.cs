@@ -266,4 +266,52 @@ public class RoutineTests
         host.Step(10);
         Assert.Equal((4, 6), (until, @while));
     }
+
+    [Fact]
+    public void A_finished_handle_is_reused_once_its_frame_has_ended_and_a_running_one_never()
+    {
+        var host = Journal.Fresh();
+        var h = Make.With<Host>("h");
+        var first = h.StartCoroutine(Make.Steps("a", null));
+        // Running: a new handle, the old routine untouched.
+        var second = h.StartCoroutine(Make.Steps("b", null), first);
+        Assert.NotSame(first, second);
+
+        h.StopCoroutine(first);
+        // Stopped in this frame, still listed: not reused, or the phase could resume it twice.
+        Assert.NotSame(first, h.StartCoroutine(Make.Steps("c", null), first));
+        host.Step(3);
+
+        Journal.Lines.Clear();
+        var again = h.StartCoroutine(Make.Steps("d", null, null), first);
+        Assert.Same(first, again);
+        Assert.False(again.isDone);
+        host.Step(3);
+        Assert.Equal(new[] { "d.0", "d.1", "d.end" }, Journal.Lines);
+        Assert.True(again.isDone);
+    }
+
+    [Fact]
+    public void Restarting_a_reused_routine_on_its_reused_handle_allocates_nothing()
+    {
+        // Guards the bosses' routines, restarted at every spawn of a pooled boss.
+        var host = Journal.Fresh();
+        var h = Make.With<Host>("h");
+        var routine = new Countdown();
+        Coroutine? handle = null;
+        for (int i = 0; i < 3; i++) { routine.Left = 2; handle = h.StartCoroutine(routine, handle); host.Step(4); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) { routine.Left = 2; handle = h.StartCoroutine(routine, handle); host.Step(4); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(handle!.isDone);
+    }
+
+    sealed class Countdown : IEnumerator
+    {
+        public int Left;
+        public object? Current => null;
+        public bool MoveNext() => Left-- > 0;
+        public void Reset() { }
+    }
 }

@@ -33,7 +33,7 @@ public class BossTests : IDisposable
         var effects = SpawnEffects();
         Assert.Single(effects);
         Assert.Equal(new Vector2(100f, 40f), (Vector2)effects[0].transform.position);
-        Assert.Null(effects[0].transform.parent);
+        Assert.False(effects[0].transform.IsChildOf(first.transform)); // it stays where the boss appeared
 
         EnemyFixture.Spawn(kind, new Vector2(120f, 40f));
         Assert.Equal(2, SpawnEffects().Length);

@@ -79,6 +79,14 @@ public abstract class Behaviour : Component
     /// an error is logged and the handle is already done. Deactivating or destroying the object ends it for good.
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+
+    /// <summary>
+    /// Starts the routine on the handle reuse when its routine has finished (and the frame it finished in has
+    /// ended), else on a new handle, which is returned. For a routine restarted at every spawn of a pooled object:
+    /// the caller keeps only the returned handle, since the old one now stands for the new routine.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine, Coroutine? reuse) => World.Current.Routines.Start(this, routine, reuse);
+
     public void StopCoroutine(Coroutine? routine) => World.Current.Routines.Stop(routine);
     public void StopCoroutine(IEnumerator routine) => World.Current.Routines.Stop(this, routine);
     public void StopAllCoroutines() => World.Current.Routines.StopAll(this);

@@ -12,6 +12,8 @@ public sealed class Coroutine : YieldInstruction
     internal double resumeAt;
     internal int waitFrame;
     internal object? waitObject;
+    /// <summary>True while the handle sits in its scheduler's list, finished ones included until the frame ends.</summary>
+    internal bool listed;
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool isDone { get; internal set; }

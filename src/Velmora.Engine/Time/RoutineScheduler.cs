@@ -10,10 +10,22 @@ internal sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
-    public Coroutine Start(Behaviour host, IEnumerator routine)
+    public Coroutine Start(Behaviour host, IEnumerator routine, Coroutine? reuse = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var c = new Coroutine { host = host, root = routine };
+        Coroutine c;
+        // Only a handle that has finished and left the list: one still listed could be resumed twice in a phase.
+        if (reuse is not null && reuse.isDone && !reuse.listed)
+        {
+            c = reuse;
+            c.host = host;
+            c.root = routine;
+            c.isDone = false;
+            c.kind = Coroutine.WaitKind.Running;
+            c.waitObject = null;
+            c.stack.Clear();
+        }
+        else c = new Coroutine { host = host, root = routine };
         if (host.destroyed) { c.isDone = true; return c; }
         if (!host.gameObject.activeInHierarchy)
         {
@@ -24,6 +36,7 @@ internal sealed class RoutineScheduler
         }
         c.stack.Push(routine);
         _routines.Add(c);
+        c.listed = true;
         host.routineCount++;
         Advance(c);
         return c;
@@ -180,9 +193,21 @@ internal sealed class RoutineScheduler
     public void Compact()
     {
         if (!_anyDone) return;
-        _routines.RemoveAll(static c => c.isDone);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var c = _routines[i];
+            if (c.isDone) { c.listed = false; continue; }
+            _routines[kept++] = c;
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
         _anyDone = false;
     }
 
-    public void Clear() { _routines.Clear(); _anyDone = false; }
+    public void Clear()
+    {
+        for (int i = 0; i < _routines.Count; i++) _routines[i].listed = false;
+        _routines.Clear();
+        _anyDone = false;
+    }
 }

@@ -144,10 +144,16 @@ public sealed class RectTransform : Component
     {
         var reference = AnchorReference();
         var lp = transform.localPosition;
-        lp.x = reference.x + _anchoredPosition.x;
-        lp.y = reference.y + _anchoredPosition.y;
-        transform.localPosition = lp;
-        _lastApplied = new Vector2(lp.x, lp.y);
+        float x = reference.x + _anchoredPosition.x, y = reference.y + _anchoredPosition.y;
+        // Every rectangle is laid out every frame; one that stays put must not report a move (the physics world
+        // re-files whatever moved).
+        if (lp.x != x || lp.y != y)
+        {
+            lp.x = x;
+            lp.y = y;
+            transform.localPosition = lp;
+        }
+        _lastApplied = new Vector2(x, y);
         _lastReference = reference;
     }
 

@@ -57,6 +57,14 @@ public sealed class Grid
     public List<TowerBase> FindTowers(Vector2 point, float radius)
     {
         var found = new List<TowerBase>();
+        FindTowers(point, radius, found);
+        return found;
+    }
+
+    /// <summary>The same towers into the caller's list, cleared first, for callers that search every second.</summary>
+    public void FindTowers(Vector2 point, float radius, List<TowerBase> found)
+    {
+        found.Clear();
         var tiles = Layout.Tiles;
         int width = Width, height = Height;
         for (int column = 0; column < width; column++)
@@ -69,6 +77,5 @@ public sealed class Grid
                 if (Vector2.Distance(point, at) < radius) found.Add(tile.Tower);
             }
         }
-        return found;
     }
 }

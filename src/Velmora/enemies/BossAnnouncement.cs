@@ -6,7 +6,7 @@ using Velmora.Engine.Audio;
 /// </summary>
 internal static class BossAnnouncement
 {
-    /// <summary>Seconds the spawn effect copy lives, whatever happens to the boss.</summary>
+    /// <summary>Seconds the spawn effect shows, whatever happens to the boss.</summary>
     public const float SpawnEffectLife = 2f;
 
     public static void Spawned(EnemyBase boss, Template? spawnFX, AudioClip? spawnSFX)
@@ -14,8 +14,9 @@ internal static class BossAnnouncement
         var t = boss.transform;
         if (spawnFX is not null)
         {
-            var effect = Object.Instantiate(spawnFX, t.position, t.rotation);
-            Object.Destroy(effect, SpawnEffectLife);
+            // From a pool: a boss spawn is a battle event like any other, and its effect returns itself on time.
+            var effect = PooledEffect.Show(spawnFX.path, t.position, t.rotation).Instance;
+            if (effect.GetComponent<PooledEffect>() is null) Object.Destroy(effect, SpawnEffectLife);
         }
         var sound = SoundManager.Instance;
         if (!sound.IsAlive()) return;

@@ -2,6 +2,9 @@ using DamageType = GameEnums.DamageType;
 
 public partial class EnemyBase
 {
+    GameObject? _shieldObj;
+    ShieldEffect? _keptShield;
+
     /// <summary>
     /// The one damage entry: penetration, shield, armour, then death or the type's effect. Towers, projectiles,
     /// abilities and the enemy's own burn and poison ticks all hit through here.
@@ -65,25 +68,52 @@ public partial class EnemyBase
         if (amount < _speedModifier) _speedModifier = amount;
     }
 
+    /// <summary>
+    /// The shield object is made with the enemy, hidden, and kept for all its lives, so a spawn that rolls a shield
+    /// only switches it on. The bar waits for the first shield: a hidden bar is still laid out by its canvas every
+    /// frame, which costs a crowded battle more than making the bar once per enemy.
+    /// </summary>
+    void PrepareShield()
+    {
+        if (MakeShield()) _shieldObj!.SetActive(false);
+    }
+
+    bool MakeShield()
+    {
+        if (_shieldObj.IsAlive()) return false;
+        var template = GameResources.EnemyShields.GetResource(EnemyType);
+        if (template is null) return false;
+        _shieldObj = Object.Instantiate(template, transform.position, Quaternion.identity, transform);
+        _keptShield = _shieldObj.GetComponent<ShieldEffect>();
+        return true;
+    }
+
+    bool MakeShieldBar()
+    {
+        if (_shieldBarObj.IsAlive() || _shieldBarTemplate is null) return false;
+        _shieldBarObj = Object.Instantiate(_shieldBarTemplate, BarPosition(2f), Quaternion.identity, BarGroup());
+        InstanceShieldBar = _shieldBarObj.GetComponent<HealthBar>();
+        return true;
+    }
+
     public void AddShield(float health, float rechargeRate, DamageType type)
     {
-        var template = GameResources.EnemyShields.GetResource(EnemyType);
-        if (template is null)
+        // Made here only where the templates arrived after the enemy was made.
+        if (!MakeShield())
         {
-            Debug.LogWarning($"No shield template for {EnemyType}; the enemy stays unshielded.");
-            return;
+            if (!_shieldObj.IsAlive())
+            {
+                Debug.LogWarning($"No shield template for {EnemyType}; the enemy stays unshielded.");
+                return;
+            }
+            _keptShield?.Restart();
         }
-        var shieldObject = Object.Instantiate(template, transform.position, Quaternion.identity, transform);
-        shieldObject.transform.localPosition = Vector3.zero;
-        shieldObject.transform.localRotation = Quaternion.identity;
-        ShieldEffect = shieldObject.GetComponent<ShieldEffect>();
+        _shieldObj!.transform.localPosition = Vector3.zero;
+        _shieldObj.transform.localRotation = Quaternion.identity;
+        ShieldEffect = _keptShield;
         ShieldEffect?.EnableShield(health, rechargeRate, type);
 
-        if (!_shieldBarObj.IsAlive() && _shieldBarTemplate is not null)
-        {
-            _shieldBarObj = Object.Instantiate(_shieldBarTemplate, BarPosition(2f), Quaternion.identity, BarGroup());
-            InstanceShieldBar = _shieldBarObj.GetComponent<HealthBar>();
-        }
+        MakeShieldBar();
         if (_shieldBarObj.IsAlive())
         {
             _shieldBarObj!.transform.position = BarPosition(2f);
@@ -92,12 +122,15 @@ public partial class EnemyBase
         }
     }
 
-    /// <summary>The shield's object goes with the enemy's life; the bar object stays for later lives.</summary>
+    /// <summary>The shield goes with the enemy's life; its object and the bar object stay, hidden, for later lives.</summary>
     public void RemoveShield()
     {
-        if (ShieldEffect.IsAlive())
+        var shield = ShieldEffect;
+        if (shield.IsAlive())
         {
-            Object.Destroy(ShieldEffect!.gameObject);
+            // One set from outside is not ours to keep.
+            if (shield == _keptShield) _shieldObj.SetActiveWithCheck(false);
+            else Object.Destroy(shield!.gameObject);
         }
         ShieldEffect = null;
         _shieldBarObj.SetActiveWithCheck(false);

@@ -148,6 +148,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
             InstanceHealthBar = _healthBarObj.GetComponent<HealthBar>();
             InstanceHealthBar?.UpdateScale(_healthWidth);
         }
+        PrepareShield();
 
         BurnEffect = new BurnEffect(this);
         PoisonEffect = new PoisonEffect(this);
@@ -362,9 +363,10 @@ public partial class EnemyBase : Behaviour, IPooledObject
             _healthBarObj!.transform.rotation = Quaternion.identity;
             _healthBarObj.transform.position = BarPosition(0f);
         }
-        if (_shieldBarObj.IsAlive())
+        // Only a shown shield bar: every enemy carries one, hidden until a shield is rolled, which places it.
+        if (_shieldBarObj.IsAlive() && _shieldBarObj!.activeSelf)
         {
-            _shieldBarObj!.transform.rotation = Quaternion.identity;
+            _shieldBarObj.transform.rotation = Quaternion.identity;
             _shieldBarObj.transform.position = BarPosition(2f);
         }
     }
@@ -421,11 +423,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
     {
         // The effect templates arrive with the death effects; until one is registered the death shows nothing.
         if (Resources.Load(path) is null) return;
-        var pooled = PoolManager.Instance!.GetPooledObject(path);
-        var effect = pooled.Instance.GetComponent<PooledEffect>();
-        if (effect is not null) effect.PoolReference = pooled;
-        pooled.Instance.transform.position = transform.position;
-        pooled.Instance.SetActiveWithCheck(true);
+        PooledEffect.Show(path, transform.position, Quaternion.identity);
     }
 
     /// <summary>Back to the pool; called by the director in the step after the enemy died.</summary>

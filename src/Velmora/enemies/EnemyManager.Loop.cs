@@ -31,7 +31,7 @@ public partial class EnemyManager
         if (TimeUntilNextWave <= 0f)
         {
             WaveState = WaveState.Spawning;
-            ActiveWave = new Wave(CurrentWaveNumber);
+            ActiveWave = new Wave(CurrentWaveNumber, QueuedSpawns());
             _activeWaves.Add(ActiveWave);
             TimeUntilNextWave = TimeBetweenWaves + 1f;
             if (OnWaveStarted is not null)
@@ -106,6 +106,14 @@ public partial class EnemyManager
         }
         _spareSpecials = _specialEnemies;
         _specialEnemies = specials;
+    }
+
+    /// <summary>The entries still queued at every core: what the wave starting now will spawn.</summary>
+    int QueuedSpawns()
+    {
+        int total = 0;
+        for (int i = 0; i < _wavesToSpawn.Count; i++) total += _wavesToSpawn[i]?.Count ?? 0;
+        return total;
     }
 
     /// <summary>Releases at most one due entry per core, in registration order; generates the next wave when done.</summary>

@@ -29,7 +29,7 @@ public static class EnemyTemplates
         (Enemies.BossFlier,   "enemy-bossflier",   true,  "enemy-shield-large"),
     };
 
-    public static string PathOf(Enemies kind) => "Enemies/" + kind;
+    public static string PathOf(Enemies kind) => EnemyWaveData.PoolPath(kind); // made once, not per call
 
     /// <summary>Once at start-up, before the first battle warms the enemy pools or the shield catalogue is read.</summary>
     public static void Register()

@@ -32,7 +32,23 @@ public class ShieldEffect : Behaviour
     static readonly Color BioColor = new(0f, 1f, 0f, 1f);
     static readonly Color GoldenColor = new(1f, 235f / 255f, 4f / 255f, 1f);
 
-    protected override void Awake() => _spriteRenderer = GetComponent<SpriteRenderer>();
+    Vector3 _madeScale;
+
+    protected override void Awake()
+    {
+        _spriteRenderer = GetComponent<SpriteRenderer>();
+        _madeScale = transform.localScale;
+    }
+
+    /// <summary>Back to the pulse and colour of a freshly made shield, for an enemy that keeps its shield object.</summary>
+    internal void Restart()
+    {
+        _grow = true;
+        _timer = 0f;
+        _scale = 1f;
+        _color = Color.white;
+        transform.localScale = _madeScale;
+    }
 
     protected override void Update()
     {

@@ -36,7 +36,7 @@ internal static class SpecialEnemyParts
 
     // ---- boss spawn effect ----------------------------------------------------------------------
 
-    /// <summary>A ring that sweeps outwards and fades, with a burst of sparks; the boss destroys it after 2 s.</summary>
+    /// <summary>A ring that sweeps outwards and fades, with a burst of sparks; pooled, it goes back after 2 s.</summary>
     static void BuildBossSpawn(GameObject go)
     {
         var ring = go.AddComponent<SpriteRenderer>();
@@ -70,6 +70,8 @@ internal static class SpecialEnemyParts
         sparks.colorOverLifetime.enabled = true;
         sparks.colorOverLifetime.endColor = new Color(1f, 1f, 1f, 0f);
         sparks.sortingOrder = EffectOrder;
+
+        go.AddComponent<PooledEffect>().Time = BossAnnouncement.SpawnEffectLife;
     }
 
     // ---- Magnetron ------------------------------------------------------------------------------

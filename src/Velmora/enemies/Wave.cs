@@ -12,12 +12,17 @@ public sealed class Wave
 
     // The lists of the step before: reused as the next step's new lists, so stepping allocates nothing once the
     // lists have grown. Nobody keeps a list across two steps (readers fetch the property afresh).
-    List<EnemyBase> _spareGround = new(), _spareAir = new();
+    List<EnemyBase> _spareGround, _spareAir;
 
-    public Wave(int number)
+    public Wave(int number) : this(number, 0) { }
+
+    /// <summary>A wave whose lists hold expected enemies from the start, so its spawns never grow them.</summary>
+    public Wave(int number, int expected)
     {
-        GroundEnemies = new List<EnemyBase>();
-        AirEnemies = new List<EnemyBase>();
+        GroundEnemies = new List<EnemyBase>(expected);
+        AirEnemies = new List<EnemyBase>(expected);
+        _spareGround = new List<EnemyBase>(expected);
+        _spareAir = new List<EnemyBase>(expected);
         Number = number;
     }
 
@@ -59,7 +64,9 @@ public sealed class Wave
     static List<EnemyBase> Step(List<EnemyBase> current, List<EnemyBase> next, float deltaTime)
     {
         next.Clear();
-        if (next.Capacity < current.Count) next.Capacity = current.Count;
+        // As large as the other list, not just its count: sized to the count, the pair would take turns growing
+        // at every step that follows a spawn.
+        if (next.Capacity < current.Count) next.Capacity = current.Capacity;
         for (int i = 0; i < current.Count; i++)
         {
             var enemy = current[i];

@@ -26,20 +26,8 @@ public sealed class EnemyThresholdData : IDeepCopyable<EnemyThresholdData>
         CurrentModifier = currentMod;
     }
 
-    EnemyThresholdData(EnemyThresholdData other)
-    {
-        CurrentThreshold = other.CurrentThreshold;
-        CurrentModifier = other.CurrentModifier;
-        MinThreshold = other.MinThreshold;
-        MinThresholdModifier = other.MinThresholdModifier;
-        MinThresholdTarget = other.MinThresholdTarget;
-        MaxThreshold = other.MaxThreshold;
-        MaxThresholdModifier = other.MaxThresholdModifier;
-        MaxThresholdTarget = other.MaxThresholdTarget;
-    }
-
-    /// <summary>A copy that shares nothing with this record.</summary>
-    public EnemyThresholdData DeepClone() => new(this);
+    /// <summary>A copy that shares nothing with this record (every field is a number).</summary>
+    public EnemyThresholdData DeepClone() => (EnemyThresholdData)MemberwiseClone();
 
     /// <summary>After a pick.</summary>
     public void ResetThreshold() => CurrentThreshold = MaxThreshold;

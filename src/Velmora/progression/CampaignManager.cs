@@ -9,6 +9,12 @@ public static class CampaignManager
     /// <summary>The level chosen for the next campaign battle; none until the campaign tables exist.</summary>
     public static LevelData? SelectedLevelData { get; set; }
 
+    /// <summary>Stars earned over the whole campaign; research nodes open by it.</summary>
+    public static int TotalStarsEarned { get; internal set; }
+
+    /// <summary>The stars (0 to 5) earned on a planet's level, counted from 1; none until the planet records exist.</summary>
+    public static int LevelStars(Planets planet, int level) => 0;
+
     /// <summary>Every planet's data, filled once at start-up; empty until the campaign tables exist.</summary>
     public static Dictionary<Planets, PlanetData> PlanetCollection { get; } = new();
 

@@ -25,4 +25,10 @@ public static class ResearchUtilities
     public static float GetTotalCreditBounty(int bounty) => MathF.Truncate(bounty + bounty * NoBonus / 100f);
 
     public static float GetTotalResearchBounty(float bounty) => bounty * (1f + NoBonus / 100f);
+
+    /// <summary>Damage of a hit raised by the research bonus of its type and tier (or the ability bonus).</summary>
+    public static float GetTotalDamage(GameEnums.DamageType type, float damage, int tier, bool ability) => Raise(damage, NoBonus);
+
+    /// <summary>A tower's reach raised by the range research.</summary>
+    public static float GetTotalRange(float range) => Raise(range, NoBonus);
 }

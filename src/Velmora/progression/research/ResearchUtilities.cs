@@ -21,8 +21,8 @@ public static class ResearchUtilities
     public static float GetTotalDamage(GameEnums.DamageType type, float damage, int tier, bool ability)
     {
         _damageBonus = 0f;
-        if (tier == 1) _damageBonus += EarthStarDamagePerStar * CampaignManager.LevelStars(Planets.Earth, 6);
-        else if (tier == 2) _damageBonus += EarthStarDamagePerStar * CampaignManager.LevelStars(Planets.Earth, 12);
+        if (tier == 1) _damageBonus += EarthStarDamagePerStar * CampaignManager.GetLevelStars(Planets.Earth, 6);
+        else if (tier == 2) _damageBonus += EarthStarDamagePerStar * CampaignManager.GetLevelStars(Planets.Earth, 12);
         if (!ability) _damageBonus += Sum(ResearchBranches.Towers, Towers_TowerDamage_I);
         if (type != GameEnums.DamageType.None && type != GameEnums.DamageType.Golden)
             _damageBonus += type == GameEnums.DamageType.Physical

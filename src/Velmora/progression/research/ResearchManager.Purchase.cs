@@ -97,19 +97,11 @@ public static partial class ResearchManager
         if (stored is null || stored.Count == 0) return FreshList();
         if (stored[0].Version < _version)
         {
-            KeepReplacedList(stored);
+            // Replaced, but kept first under a backup name so no progress vanishes untraced.
+            RecordBackups.Keep(RecordName, stored, $"version {stored[0].Version} is older than {_version}");
             return FreshList();
         }
         return stored;
-    }
-
-    /// <summary>An outdated list is replaced, but first kept under a backup name so no progress vanishes untraced.</summary>
-    static void KeepReplacedList(List<PersistedResearchNodeData> stored)
-    {
-        var backup = RecordName + ".Replaced.v" + stored[0].Version.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SecureRecords.Save(backup, stored);
-        Debug.LogWarning($"The research list of version {stored[0].Version} is older than {_version}; " +
-                         $"it is kept as \"{backup}\" and fresh research starts.");
     }
 
     static List<PersistedResearchNodeData> FreshList()

@@ -43,6 +43,14 @@ public class TowerBase : Behaviour
             if (sprite.gameObject.name != "BGColor") sprite.color = color;
     }
 
-    /// <summary>Destroys the whole placed object; pays nothing and leaves the tile to the caller.</summary>
-    public void DestroyTower() => Object.Destroy(transform.root.gameObject);
+    /// <summary>
+    /// Destroys the whole placed tower, the object that carries its <see cref="TowerRoot"/>; pays nothing and leaves
+    /// the tile to the caller. Never the transform's root: that is the generated grid with every tile and core.
+    /// </summary>
+    public void DestroyTower()
+    {
+        var root = GetComponentInParent<TowerRoot>();
+        if (root is null) Debug.LogWarning($"Tower {Type} has no TowerRoot; only its own object is removed.");
+        Object.Destroy(root is not null ? root.gameObject : gameObject);
+    }
 }

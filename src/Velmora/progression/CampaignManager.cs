@@ -12,11 +12,21 @@ public static class CampaignManager
     /// <summary>Every planet's data, filled once at start-up; empty until the campaign tables exist.</summary>
     public static Dictionary<Planets, PlanetData> PlanetCollection { get; } = new();
 
-    /// <summary>Once per run, at start-up; listens to battle ends on the live game manager.</summary>
+    /// <summary>Once per run, at start-up.</summary>
     public static void Initialize()
     {
         SelectedDifficulty = Difficulty.Normal;
-        GameManager.Instance.OnGameEnded += HandleGameEnded;
+    }
+
+    static GameManager? _listeningTo;
+
+    /// <summary>Once per run, at start-up (see <see cref="ManagerEvents"/>): battle ends on the live game manager.</summary>
+    public static void RegisterEvents()
+    {
+        var game = GameManager.Instance;
+        if (ReferenceEquals(_listeningTo, game)) return;
+        _listeningTo = game;
+        game.OnGameEnded += HandleGameEnded;
     }
 
     static void HandleGameEnded(GameEnds gameEnd)

@@ -28,6 +28,7 @@ public static class GameEntry
         TileTemplates.Register();
         SpawnIndicatorController.RegisterTemplate();
         EnemyTemplates.Register();
+        TowerTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);

@@ -41,6 +41,9 @@ public static partial class CurrentPlayer
     static Player Battle => PlayerData
         ?? throw new InvalidOperationException("No battle is running: call CurrentPlayer.InstantiateGamePlayer first.");
 
+    /// <summary>The player record has been loaded (or made fresh) and can be saved.</summary>
+    public static bool RecordLoaded => PersistedData is not null;
+
     static PersistedPlayerData Record => PersistedData
         ?? throw new InvalidOperationException("The player record is not loaded: call CurrentPlayer.Initialize first.");
 

@@ -25,4 +25,10 @@ public static class ResearchUtilities
     public static float GetTotalCreditBounty(int bounty) => MathF.Truncate(bounty + bounty * NoBonus / 100f);
 
     public static float GetTotalResearchBounty(float bounty) => bounty * (1f + NoBonus / 100f);
+
+    /// <summary>A tower price lowered by the cost research, truncated; the tier does not change it.</summary>
+    public static int GetTotalTowerCost(int tier, int cost) => (int)(cost + cost * (NoBonus / -100f));
+
+    public static float GetTotalRateOfFire(float rof) => Raise(rof, NoBonus);
+    public static float GetTotalRange(float range) => Raise(range, NoBonus);
 }

@@ -1,0 +1,5 @@
+/// <summary>Drops a lingering void area onto its target.</summary>
+public class VoidTower : ProjectileTower
+{
+    protected override GameEnums.Towers Kind => GameEnums.Towers.Void;
+}

@@ -41,23 +41,23 @@ internal static class HeadlessBattle
     /// <summary>Boots, waits for the title scene and starts a battle there (see <see cref="Begin"/>).</summary>
     public static EngineHost Start(Layouts layout = Layouts.Corner_Original, float pointModifier = 1f,
         GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal, string seed = "Seed",
-        float flyingBias = 0.5f, GameOptions? options = null, LevelData? level = null, IGameService? service = null)
+        float flyingBias = 0.5f, GameOptions? options = null, Action? beforeLoad = null, IGameService? service = null)
     {
         var host = Boot(options, service);
         RunToScene(host, GameScenes.Main);
-        Begin(host, layout, pointModifier, mode, difficulty, seed, flyingBias, level);
+        Begin(host, layout, pointModifier, mode, difficulty, seed, flyingBias, beforeLoad);
         return host;
     }
 
     /// <summary>
     /// Starts a battle in a booted game and runs until it plays and no scene change is left. A point modifier of 0
-    /// makes every wave empty; level is the campaign level chosen for a mission.
+    /// makes every wave empty; beforeLoad runs just before the load, where a mission chooses its campaign level.
     /// </summary>
     public static void Begin(EngineHost host, Layouts layout = Layouts.Corner_Original, float pointModifier = 1f,
         GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal, string seed = "Seed",
-        float flyingBias = 0.5f, LevelData? level = null)
+        float flyingBias = 0.5f, Action? beforeLoad = null)
     {
-        CampaignManager.SelectedLevelData = level;
+        beforeLoad?.Invoke();
         GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, seed, pointModifier, 1f, flyingBias,
             NewGrid(layout));
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget, what: "the battle to start");

@@ -13,8 +13,8 @@ internal static class BattleFixture
     public static EngineHost Start(Layouts layout = Layouts.Dual_Lanes, float pointModifier = 0f,
         GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal, GameOptions? options = null,
         LevelData? level = null) =>
-        HeadlessBattle.Start(layout, pointModifier, mode, difficulty, options: options, level: level,
-            service: new FakeGameService());
+        HeadlessBattle.Start(layout, pointModifier, mode, difficulty, options: options,
+            beforeLoad: () => CampaignFixture.Choose(level), service: new FakeGameService());
 
     /// <summary>Replaces the pending spawns of one core (0-based) with the given entries.</summary>
     public static void SetQueue(int core, params (Enemies kind, float time)[] entries)

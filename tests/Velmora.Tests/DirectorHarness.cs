@@ -9,7 +9,8 @@ internal static class DirectorHarness
     public static EngineHost Battle(Difficulty difficulty = Difficulty.Normal, GameMode mode = GameMode.SP_Endless,
         float pointModifier = 0f, Layouts layout = Layouts.Corner_Original, string seed = "Seed", float flyingBias = 0.5f,
         GameOptions? options = null, LevelData? level = null) =>
-        HeadlessBattle.Start(layout, pointModifier, mode, difficulty, seed, flyingBias, options, level, new FakeGameService());
+        HeadlessBattle.Start(layout, pointModifier, mode, difficulty, seed, flyingBias, options,
+            () => CampaignFixture.Choose(level), new FakeGameService());
 
     public static EnemyManager Director => EnemyManager.Instance;
 

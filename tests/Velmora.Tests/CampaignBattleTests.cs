@@ -1,6 +1,5 @@
 using Velmora.Engine;
 using Velmora.Engine.Storage;
-using Velmora.Testing;
 using static Velmora.Tests.GameFlowHarness;
 using Enemies = GameEnums.Enemies;
 
@@ -49,13 +48,11 @@ public class CampaignBattleTests
     {
         var host = Boot(new GameOptions { AutoWaves = true },
             beforeStart: home is null ? null : () => Environment.SetEnvironmentVariable("VELMORA_HOME", home));
-        HeadlessBattle.EnsureEnemyTemplates();
         RunToScene(host, GameScenes.Main);
         CampaignManager.CurrentPlanet = planet;
         CampaignManager.SelectedLevel = level;
         Assert.True(CampaignManager.LaunchSelectedLevel());
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget, what: "the battle start");
-        HeadlessBattle.EnsurePlayerCores(GameManager.Instance.CurrentGrid!);
 
         var player = new GameObject("ScriptedPlayer").AddComponent<ScriptedPlayer>();
         var end = GameEnds.None;

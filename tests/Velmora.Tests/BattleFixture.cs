@@ -16,9 +16,9 @@ internal static class BattleFixture
         LevelData? level = null)
     {
         var host = Boot(options);
-        CampaignManager.SelectedLevelData = level;
         HeadlessBattle.EnsureEnemyTemplates();
         RunToScene(host, GameScenes.Main);
+        CampaignFixture.Choose(level);
         var grid = new Grid(LayoutUtility.GetLayout(layout)!);
         GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", pointModifier, 1f, 0.5f, grid);
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);

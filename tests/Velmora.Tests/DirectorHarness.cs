@@ -12,7 +12,7 @@ internal static class DirectorHarness
     {
         var host = Boot(options);
         RunToScene(host, GameScenes.Main);
-        CampaignManager.SelectedLevelData = level;
+        CampaignFixture.Choose(level);
         var tiles = LayoutUtility.GetLayout(layout)!;
         GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, seed, pointModifier, 1f, flyingBias, new Grid(tiles));
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);

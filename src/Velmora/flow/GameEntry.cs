@@ -29,6 +29,7 @@ public static class GameEntry
         SpawnIndicatorController.RegisterTemplate();
         EnemyTemplates.Register();
         TowerTemplates.Register();
+        ProjectileTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         TowerShowcase.AttachIfAsked(Options);

@@ -208,6 +208,7 @@ public partial class GameManager : Singleton<GameManager>
         AStarPathFinder.GenerateMap(CurrentGrid!);
         TowerUtilities.Initialize(true);
         ProjectileUtilities.Initialize();
+        ProjectileTemplates.WarmPools();
     }
 
     void HandleSceneWasLoaded(bool isGameScene)

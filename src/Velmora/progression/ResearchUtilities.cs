@@ -29,6 +29,9 @@ public static class ResearchUtilities
     /// <summary>A tower price lowered by the cost research, truncated; the tier does not change it.</summary>
     public static int GetTotalTowerCost(int tier, int cost) => (int)(cost + cost * (NoBonus / -100f));
 
+    /// <summary>Damage of a hit raised by the research bonus of its type and tier (or the ability bonus).</summary>
+    public static float GetTotalDamage(GameEnums.DamageType type, float damage, int tier, bool ability) => Raise(damage, NoBonus);
+
     public static float GetTotalRateOfFire(float rof) => Raise(rof, NoBonus);
     public static float GetTotalRange(float range) => Raise(range, NoBonus);
 

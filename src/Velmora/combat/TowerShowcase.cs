@@ -31,6 +31,20 @@ public class TowerShowcase : Behaviour
             }
         }
         PlaceTargets(grid, core, column, row, TowerKinds.All.Length);
+        Frame(grid, column, row, TowerKinds.All.Length);
+    }
+
+    // Close enough that each tower's parts can be told apart.
+    static void Frame(Grid grid, int column, int row, int count)
+    {
+        var camera = Camera.main;
+        if (camera is null) return;
+        var first = grid.Layout.Tiles[column, row].TileTransform!.position;
+        var last = grid.Layout.Tiles[column + count - 1, row + 5].TileTransform!.position;
+        var centre = (first + last) / 2f;
+        camera.transform.position = new Vector3(centre.x, centre.y, camera.transform.position.z);
+        float halfWidth = (last.x - first.x) / 2f + 30f;
+        camera.orthographicSize = MathF.Max(halfWidth / camera.aspect, (first.y - last.y) / 2f + 30f);
     }
 
     static void BuildAt(Tile tile, TowerKind kind, int level)
@@ -47,14 +61,14 @@ public class TowerShowcase : Behaviour
             {
                 var below = grid.Layout.Tiles[column + k, row + 2 * (level - 1) + 1].TileTransform!.position;
                 Park(k % 2 == 0 ? Enemies.Tank : Enemies.Pawn, core, new Vector2(below.x, below.y));
-                if (k % 2 == 1) Park(Enemies.ToughFlier, core, new Vector2(below.x + 10f, below.y + 14f));
+                if (k % 4 == 1) Park(Enemies.PawnFlier, core, new Vector2(below.x + 22f, below.y));
             }
     }
 
     static void Park(Enemies kind, Tile core, Vector2 at)
     {
         var enemy = ShowcaseSetup.Take(kind, core, at);
-        enemy.InstanceHealth = EnduringHealth;
+        enemy.InstanceHealth = enemy.SpawnedHealth = EnduringHealth;
     }
 
     /// <summary>The left end of six rows of buildable tiles, each holding a run of the given length.</summary>

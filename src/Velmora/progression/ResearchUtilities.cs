@@ -34,7 +34,4 @@ public static class ResearchUtilities
 
     public static float GetTotalRateOfFire(float rof) => Raise(rof, NoBonus);
     public static float GetTotalRange(float range) => Raise(range, NoBonus);
-
-    /// <summary>Damage of a hit raised by the research bonus of its type and tier (or the ability bonus).</summary>
-    public static float GetTotalDamage(GameEnums.DamageType type, float damage, int tier, bool ability) => Raise(damage, NoBonus);
 }

@@ -22,7 +22,7 @@ public class FlamerTower : ProjectileTower
     {
         base.Awake();
         _damage = TowerLevels.Pick(DamageByLevel, CurrentLevel);
-        if (_particles.Count == 0) GetComponentsInChildren(true, _particles);
+        if (_particles.Count == 0) gameObject.GetComponentsInChildren(true, _particles);
         _cone ??= GetComponent<PolygonCollider2D>();
         SetFlames(false);
     }

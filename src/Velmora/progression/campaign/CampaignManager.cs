@@ -31,7 +31,7 @@ public static partial class CampaignManager
 
     /// <summary>
     /// Once per run, at start-up and before any battle scene exists: builds the planets with their saved records,
-    /// counts the stars and listens to battle ends, so this handler runs before any battle screen's.
+    /// counts the stars. Its battle-end handler is subscribed by <see cref="RegisterEvents"/>.
     /// </summary>
     public static void Initialize()
     {
@@ -44,7 +44,20 @@ public static partial class CampaignManager
         CampaignTable.BuildAll(GeneratePlanetData, collection.Add);
         PlanetCollection = collection;
         GetTotalStarsEarned();
-        GameManager.Instance.OnGameEnded += HandleGameEnded;
+    }
+
+    static GameManager? _listeningTo;
+
+    /// <summary>
+    /// Once per run, at start-up (see <see cref="Velmora.Tarnwick.Managers.ManagerEvents"/>): listens to battle ends
+    /// on the live game manager, before any battle screen does.
+    /// </summary>
+    public static void RegisterEvents()
+    {
+        var game = GameManager.Instance;
+        if (ReferenceEquals(_listeningTo, game)) return;
+        _listeningTo = game;
+        game.OnGameEnded += HandleGameEnded;
     }
 
     /// <summary>

@@ -32,6 +32,7 @@ public static class GameEntry
         ProjectileTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
+        TowerShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

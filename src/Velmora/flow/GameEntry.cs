@@ -29,6 +29,7 @@ public static class GameEntry
         SpawnIndicatorController.RegisterTemplate();
         EnemyTemplates.Register();
         TowerTemplates.Register();
+        AbilityTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);

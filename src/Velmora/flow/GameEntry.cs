@@ -29,9 +29,11 @@ public static class GameEntry
         SpawnIndicatorController.RegisterTemplate();
         EnemyTemplates.Register();
         TowerTemplates.Register();
+        ProjectileTemplates.Register();
         AbilityTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
+        TowerShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

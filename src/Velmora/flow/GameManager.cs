@@ -61,6 +61,15 @@ public partial class GameManager : Singleton<GameManager>
     {
         LoadOptions();
         BuildMasks();
+    }
+
+    bool _eventsRegistered;
+
+    /// <summary>Once, at start-up (see <see cref="ManagerEvents"/>): scene loads start battles, cleared waves end them.</summary>
+    public void RegisterEvents()
+    {
+        if (_eventsRegistered) return;
+        _eventsRegistered = true;
         SceneLoadManager.Instance.OnSceneLoadComplete += HandleSceneWasLoaded;
         var enemies = EnemyManager.Instance;
         enemies.OnAllWavesCleared += HandleAllWavesCleared;
@@ -208,6 +217,7 @@ public partial class GameManager : Singleton<GameManager>
         AStarPathFinder.GenerateMap(CurrentGrid!);
         TowerUtilities.Initialize(true);
         ProjectileUtilities.Initialize();
+        ProjectileTemplates.WarmPools();
     }
 
     void HandleSceneWasLoaded(bool isGameScene)

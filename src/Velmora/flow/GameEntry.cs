@@ -28,6 +28,8 @@ public static class GameEntry
         TileTemplates.Register();
         SpawnIndicatorController.RegisterTemplate();
         EnemyTemplates.Register();
+        GameSounds.Register();
+        RewardTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);

@@ -55,10 +55,10 @@ public static partial class GameSounds
     /// <summary>The blasts of the explosive projectiles.</summary>
     public static class Explosions
     {
-        public const string Cannon = "Audio/Explosions/Cannon";
-        public const string Mortar = "Audio/Explosions/Mortar";
-        public const string Flak = "Audio/Explosions/Flak";
-        public const string Rocket = "Audio/Explosions/Rocket";
+        public const string Cannon = "Audio/CannonExplosion";
+        public const string Mortar = "Audio/MortarExplosion";
+        public const string Flak = "Audio/FlakExplosion";
+        public const string Rocket = "Audio/RocketExplosion";
     }
 
     public static class Abilities
@@ -71,7 +71,7 @@ public static partial class GameSounds
         public const string EMP = "Audio/Abilities/EMP";
         public const string CoreShield = "Audio/Abilities/CoreShield";
         public const string TowerBuff = "Audio/Abilities/TowerBuff";
-        public const string SwordCast = "Audio/Abilities/SwordCast";
+        public const string SwordCast = "Audio/sword_cast";
 
         /// <summary>The storm's seven thunder claps, one drawn per strike.</summary>
         public static readonly string[] Thunder = Enumerable.Range(1, 7).Select(i => "Audio/Abilities/Thunder" + i).ToArray();

@@ -45,6 +45,15 @@ public partial class SoundManager : Singleton<SoundManager>
         _sfxVolume = StoredVolume(SFX_KEY, _sfxVolume);
         BuildChannels();
         GameSounds.WarmMusicInBackground();
+    }
+
+    bool _eventsRegistered;
+
+    /// <summary>Once, at start-up (see <see cref="Velmora.Tarnwick.Managers.ManagerEvents"/>); never removed.</summary>
+    public void RegisterEvents()
+    {
+        if (_eventsRegistered) return;
+        _eventsRegistered = true;
         SceneLoadManager.Instance.OnSceneLoadComplete += OnLevelLoaded;
         var game = GameManager.Instance;
         game.OnGameEnded += OnGameEnd;

@@ -26,10 +26,10 @@ internal static class SoundTable
             yield return (Towers.AcidDart,           TowerSounds.AcidDart);
             yield return (Towers.Void,               TowerSounds.Void);
 
-            yield return (Explosions.Cannon,         BlastSounds.CannonBlast);
-            yield return (Explosions.Mortar,         BlastSounds.MortarBlast);
-            yield return (Explosions.Flak,           BlastSounds.FlakBlast);
-            yield return (Explosions.Rocket,         BlastSounds.RocketBlast);
+            yield return (GameSounds.Explosions.Cannon,         BlastSounds.CannonBlast);
+            yield return (GameSounds.Explosions.Mortar,         BlastSounds.MortarBlast);
+            yield return (GameSounds.Explosions.Flak,           BlastSounds.FlakBlast);
+            yield return (GameSounds.Explosions.Rocket,         BlastSounds.RocketBlast);
 
             yield return (GameSounds.Abilities.Bomb,       BlastSounds.Bomb);
             yield return (GameSounds.Abilities.BombTick,   BlastSounds.BombTick);

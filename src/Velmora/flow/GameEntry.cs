@@ -28,10 +28,14 @@ public static class GameEntry
         TileTemplates.Register();
         SpawnIndicatorController.RegisterTemplate();
         EnemyTemplates.Register();
+        TowerTemplates.Register();
+        ProjectileTemplates.Register();
+        AbilityTemplates.Register();
         GameSounds.Register();
         RewardTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
+        TowerShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

@@ -30,18 +30,19 @@ public static class GameScenes
         });
         SceneManager.Register(Main, _ =>
         {
-            MainCamera(Main).AddComponent<CameraFade>();
-            new GameObject("InputFacade").AddComponent<InputFacade>();
+            var camera = MainCamera(Main);
+            camera.AddComponent<CameraFade>();
+            InputFacade.BuildRig(camera.GetComponent<Camera>()!);
         });
         SceneManager.Register(Campaign, _ =>
         {
-            MainCamera(Campaign);
-            new GameObject("InputFacade").AddComponent<InputFacade>();
+            InputFacade.BuildRig(MainCamera(Campaign).GetComponent<Camera>()!);
         });
         SceneManager.Register(Game, _ =>
         {
-            MainCamera(Game).AddComponent<CameraUtilities>();
-            new GameObject("InputFacade").AddComponent<InputFacade>();
+            var camera = MainCamera(Game);
+            camera.AddComponent<CameraUtilities>();
+            InputFacade.BuildRig(camera.GetComponent<Camera>()!);
             new GameObject("EnemyPathDisplay").AddComponent<EnemyPathToggle>();
         });
         SceneManager.Register(Options, _ => OverlayCamera(Options, 5f));

@@ -21,6 +21,7 @@ internal static class BattleBenchSetup
         GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, difficulty, 1f, "Bench", pointModifier, 1f, 0.5f, grid);
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && !SceneLoadManager.CompletingBattle, 600);
         HeadlessBattle.EnsurePlayerCores(grid);
+        HeadlessBattle.WithoutEnemyCard();
         return host;
     }
 

@@ -30,4 +30,14 @@ internal static class HeadlessBattle
                 CurrentPlayer.RegisterCore(floor.GetChild(0).gameObject);
         EnemyManager.Instance.InitializeTargets(grid);
     }
+
+    /// <summary>
+    /// The director's tests and the benchmarks watch the battle without the new-enemy card, which stops the battle
+    /// at each kind's first appearance until the player closes it.
+    /// </summary>
+    public static void WithoutEnemyCard()
+    {
+        foreach (var card in Velmora.Engine.Object.FindObjectsOfType<NewEnemyController>())
+            EnemyManager.Instance.OnNewEnemySpawned -= card.EnableEnemyInfo;
+    }
 }

@@ -23,6 +23,7 @@ internal static class BattleFixture
         GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", pointModifier, 1f, 0.5f, grid);
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);
         HeadlessBattle.EnsurePlayerCores(grid);
+        Velmora.Testing.HeadlessBattle.WithoutEnemyCard();
         return host;
     }
 

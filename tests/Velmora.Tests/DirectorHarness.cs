@@ -16,6 +16,7 @@ internal static class DirectorHarness
         var tiles = LayoutUtility.GetLayout(layout)!;
         GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, seed, pointModifier, 1f, flyingBias, new Grid(tiles));
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);
+        Velmora.Testing.HeadlessBattle.WithoutEnemyCard();
         return host;
     }
 

@@ -36,6 +36,7 @@ internal static class GameFlowHarness
         RunToScene(host, GameScenes.Main);
         GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", 1f, 1f, 0.5f, NewGrid());
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);
+        Velmora.Testing.HeadlessBattle.WithoutEnemyCard();
         return host;
     }
 

@@ -25,4 +25,7 @@ public static class ResearchUtilities
     public static float GetTotalCreditBounty(int bounty) => MathF.Truncate(bounty + bounty * NoBonus / 100f);
 
     public static float GetTotalResearchBounty(float bounty) => bounty * (1f + NoBonus / 100f);
+
+    /// <summary>Credits for calling or clearing a wave, raised by the wave bonus.</summary>
+    public static float GetTotalCreditsPerWave(float credits) => Raise(credits, NoBonus);
 }

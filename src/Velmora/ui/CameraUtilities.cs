@@ -41,4 +41,10 @@ public class CameraUtilities : Behaviour
         if (count <= 0) return;
         // The reward particles arrive with the battle interface.
     }
+
+    /// <summary>Sends count credit particles to the credits counter; nothing for count 0 or less.</summary>
+    public void PlayCreditEffect(int count) { }
+
+    /// <summary>Sends count mana particles to the mana counter; nothing for count 0 or less.</summary>
+    public void PlayManaEffect(int count) { }
 }

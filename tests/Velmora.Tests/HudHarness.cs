@@ -1,0 +1,55 @@
+using System.Globalization;
+using Velmora.Engine;
+using Object = Velmora.Engine.Object;
+using Velmora.Engine.Services;
+using Velmora.Testing;
+using static Velmora.Tests.GameFlowHarness;
+
+namespace Velmora.Tests;
+
+/// <summary>
+/// A real battle with its interface, driven through scripted fingers, in the invariant culture (texts are
+/// compared). The window is 1280x800, the battle interface's reference size is 1920x1080.
+/// </summary>
+internal sealed class HudHarness : IDisposable
+{
+    public readonly ScriptedInput Input = new();
+    public readonly EngineHost Host;
+    readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    public HudHarness(GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal,
+        float pointModifier = 0f, LevelData? level = null)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-hud-").FullName);
+        Host = new EngineHost(Input);
+        Screen.SetSize(1280, 800);
+        PlatformServices.GameService = new FakeGameService();
+        GameEntry.Start(new GameOptions());
+        CampaignManager.SelectedLevelData = level;
+        CampaignManager.SelectedDifficulty = difficulty;
+        HeadlessBattle.EnsureEnemyTemplates();
+        RunToScene(Host, GameScenes.Main);
+        var grid = new Grid(LayoutUtility.GetLayout(Layouts.Dual_Lanes)!);
+        GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", pointModifier, 1f, 0.5f, grid);
+        Host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget, what: "the battle to play");
+        HeadlessBattle.EnsurePlayerCores(grid);
+        // Past the first physics steps, so the wave-call indicators stand where they are shown.
+        Host.Step(5);
+    }
+
+    public GameUIManager UI => Object.FindObjectsOfType<GameUIManager>().Single();
+
+    public static GameObject Find(string name) =>
+        Object.FindObjectsOfType<RectTransform>().Select(r => r.gameObject).Single(g => g.name == name && g.activeInHierarchy);
+
+    /// <summary>Taps the screen centre of a shown object, as a player would.</summary>
+    public void Tap(GameObject target)
+    {
+        var screen = Camera.main!.WorldToScreenPoint(target.transform.position);
+        Input.PressAt(screen.x, screen.y).Release();
+        while (Input.Pending > 0) Host.Step();
+    }
+
+    public void Dispose() => CultureInfo.CurrentCulture = _culture;
+}

@@ -30,7 +30,20 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
   if read -r -t 20 n <"$fifo"; then export DISPLAY=":$n"; else echo "test.sh: Xvfb did not start; window tests will be skipped" >&2; fi
   rm -f "$fifo"
 fi
-trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true' EXIT
+# No test may write outside its own temporary folder: the user's settings and data folders point into an empty
+# guard folder for the run, and a game folder that appears there fails it.
+guard=$(mktemp -d)
+export XDG_CONFIG_HOME="$guard/config" XDG_DATA_HOME="$guard/data"
+trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$guard"' EXIT
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet test Velmora.slnx -c Release "$@"
+status=0
+dotnet test Velmora.slnx -c Release "$@" || status=$?
+for leaked in "$XDG_CONFIG_HOME/velmora" "$XDG_DATA_HOME/velmora"; do
+  if [ -e "$leaked" ]; then
+    echo "test.sh: a test wrote into the user's folders instead of its own temporary folder:" >&2
+    find "$leaked" >&2
+    status=1
+  fi
+done
+exit $status

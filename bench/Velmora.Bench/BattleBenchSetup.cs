@@ -1,5 +1,4 @@
 using Velmora.Engine;
-using Velmora.Engine.Services;
 using Velmora.Testing;
 
 namespace Velmora.Bench;
@@ -11,18 +10,8 @@ internal static class BattleBenchSetup
         bool autoWaves = false)
     {
         Velmora.Engine.Debug.Quiet = Environment.GetEnvironmentVariable("VELMORA_BENCH_LOG") is null;
-        Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-bench-").FullName);
-        var host = new EngineHost();
-        PlatformServices.GameService = new NullGameService();
-        GameEntry.Start(new GameOptions { AutoWaves = autoWaves });
-        HeadlessBattle.EnsureEnemyTemplates();
-        host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading, 600);
-        var grid = new Grid(LayoutUtility.GetLayout(layout)!);
-        GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, difficulty, 1f, "Bench", pointModifier, 1f, 0.5f, grid);
-        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && !SceneLoadManager.CompletingBattle, 600);
-        HeadlessBattle.EnsurePlayerCores(grid);
-        HeadlessBattle.WithoutEnemyCard();
-        return host;
+        return HeadlessBattle.Start(layout, pointModifier, difficulty: difficulty, seed: "Bench",
+            options: new GameOptions { AutoWaves = autoWaves });
     }
 
     /// <summary>

@@ -15,8 +15,9 @@ public sealed class EstimateBenchmark : IBenchmark
     {
         _ = new EngineHost();
         Debug.Quiet = true;
-        var level = new LevelData { NumberOfWaves = 30, Constraints = WaveConstraints.NoBoss(), PointModifier = 1.5f, FlyingBias = 0.5f };
-        CampaignManager.PlanetCollection[Planets.Mars] = new PlanetData { Levels = new[] { level } };
+        var level = new LevelData("", Layouts.Corner_Original, 30, null, WaveConstraints.NoBoss(), 1.5f, 1f, 0.5f, null);
+        CampaignManager.PlanetCollection[Planets.Mars] = new PlanetData(PersistedPlanetData.Fresh(Planets.Mars, 1),
+            new LevelData?[] { level }, "", Color.white, Color.white, Color.white);
         CampaignManager.SelectedDifficulty = Difficulty.Nightmare;
         var manager = EnemyManager.Instance;
 

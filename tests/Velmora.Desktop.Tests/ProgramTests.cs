@@ -22,15 +22,23 @@ public class ProgramTests
 
     [Theory]
     [InlineData("")]      // no display at all
-    [InlineData(":77")]   // a display nobody serves
+    [InlineData("unserved")] // a display nobody serves
     public void Without_a_display_it_says_so_in_one_line_and_fails(string display)
     {
+        if (display == "unserved") display = UnservedDisplay();
         var (code, _, error) = Run(s => s.Environment["DISPLAY"] = display, "--frames", "2");
         Assert.NotEqual(0, code);
         var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("--headless", lines[0]);
         Assert.DoesNotContain(" at ", error);
+    }
+
+    // A fixed number may be served by another virtual display on the same machine.
+    static string UnservedDisplay()
+    {
+        for (int n = 977; ; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
     }
 
     [Fact]

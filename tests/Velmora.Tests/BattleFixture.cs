@@ -1,6 +1,5 @@
 using Velmora.Engine;
 using Velmora.Testing;
-using static Velmora.Tests.GameFlowHarness;
 using Enemies = GameEnums.Enemies;
 
 namespace Velmora.Tests;
@@ -13,19 +12,9 @@ internal static class BattleFixture
 {
     public static EngineHost Start(Layouts layout = Layouts.Dual_Lanes, float pointModifier = 0f,
         GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal, GameOptions? options = null,
-        LevelData? level = null)
-    {
-        var host = Boot(options);
-        CampaignManager.SelectedLevelData = level;
-        HeadlessBattle.EnsureEnemyTemplates();
-        RunToScene(host, GameScenes.Main);
-        var grid = new Grid(LayoutUtility.GetLayout(layout)!);
-        GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", pointModifier, 1f, 0.5f, grid);
-        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);
-        HeadlessBattle.EnsurePlayerCores(grid);
-        Velmora.Testing.HeadlessBattle.WithoutEnemyCard();
-        return host;
-    }
+        LevelData? level = null) =>
+        HeadlessBattle.Start(layout, pointModifier, mode, difficulty, options: options,
+            beforeLoad: () => CampaignFixture.Choose(level), service: new FakeGameService());
 
     /// <summary>Replaces the pending spawns of one core (0-based) with the given entries.</summary>
     public static void SetQueue(int core, params (Enemies kind, float time)[] entries)

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Object = Velmora.Engine.Object;
 using Enemies = GameEnums.Enemies;
 using static Velmora.Tests.BattleFixture;
 
@@ -8,6 +9,18 @@ namespace Velmora.Tests;
 public class BattleFlowTests
 {
     static EnemyManager Director => EnemyManager.Instance;
+
+    // Regression: warming the enemy pools at every battle start showed four boss bursts at the world origin.
+    [Fact]
+    public void A_battle_starts_with_its_enemy_pools_warm_and_nothing_of_theirs_showing()
+    {
+        var host = Start(Layouts.Corner_Original, 0f);
+        host.Step(2);
+        Assert.Empty(Object.FindObjectsOfType<Animator>().Where(a => a.gameObject.name == "BossSpawn"));
+        Assert.Empty(Object.FindObjectsOfType<EnemyBase>());
+        foreach (var kind in EnemyKinds.WarmOrder)
+            Assert.Equal(1, PoolManager.Instance.FindPool(EnemyTemplates.PathOf(kind))!.FreeCount);
+    }
 
     [Fact]
     public void An_endless_battle_is_lost_once_when_the_enemies_have_taken_all_health()

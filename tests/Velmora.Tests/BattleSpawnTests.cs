@@ -161,7 +161,7 @@ public class BattleSpawnTests
     public void A_scripted_mission_entry_joins_the_end_of_a_queue_itself_and_spawns_once_its_time_has_come()
     {
         var boss = new EnemyWaveData(Enemies.Boss, 1f);
-        var level = new LevelData { NumberOfWaves = 3, CustomWaveData = new() { [2] = boss } };
+        var level = CampaignFixture.Level(3, custom: new() { [2] = boss });
         var host = Start(Layouts.Corner_Original, mode: GameMode.SP_Mission, level: level);
         Assert.Empty(Director.QueueOf(0)!);
 

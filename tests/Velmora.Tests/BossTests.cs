@@ -19,16 +19,19 @@ public class BossTests : IDisposable
     static GameObject[] SpawnEffects() =>
         Object.FindObjectsOfType<Animator>().Select(a => a.gameObject).Where(g => g.name == "BossSpawn").ToArray();
 
+    // Regression: a new pool object ran its enabling work where the pool made it, so warming a pool (every battle
+    // start) showed a burst at the world origin with no boss there, and a first spawn showed two.
     [Theory]
-    [InlineData(Enemies.Boss)]
-    [InlineData(Enemies.BossFlier)]
-    [InlineData(Enemies.FrostBoss)]
-    [InlineData(Enemies.Magnetron)]
-    public void Each_spawn_shows_its_own_effect_where_the_boss_stands_for_2_seconds(Enemies kind)
+    [InlineData(Enemies.Boss, true)]
+    [InlineData(Enemies.BossFlier, true)]
+    [InlineData(Enemies.FrostBoss, true)]
+    [InlineData(Enemies.Magnetron, true)]
+    [InlineData(Enemies.Boss, false)]
+    [InlineData(Enemies.Magnetron, false)]
+    public void Each_spawn_shows_its_own_effect_where_the_boss_stands_for_2_seconds(Enemies kind, bool warmed)
     {
-        // A new pool object is enabled as it is made, so warming the pool shows an effect of its own.
-        PoolManager.Instance.GetPooledObject(EnemyTemplates.PathOf(kind)).Return();
-        foreach (var warm in SpawnEffects()) Object.Destroy(warm);
+        if (warmed) PoolManager.Instance.GetPooledObject(EnemyTemplates.PathOf(kind)).Return();
+        Assert.Empty(SpawnEffects());
         var first = EnemyFixture.Spawn(kind, new Vector2(100f, 40f));
         var effects = SpawnEffects();
         Assert.Single(effects);

@@ -1,5 +1,5 @@
 using Velmora.Engine;
-using static Velmora.Tests.GameFlowHarness;
+using Velmora.Testing;
 
 namespace Velmora.Tests;
 
@@ -8,17 +8,9 @@ internal static class DirectorHarness
 {
     public static EngineHost Battle(Difficulty difficulty = Difficulty.Normal, GameMode mode = GameMode.SP_Endless,
         float pointModifier = 0f, Layouts layout = Layouts.Corner_Original, string seed = "Seed", float flyingBias = 0.5f,
-        GameOptions? options = null, LevelData? level = null)
-    {
-        var host = Boot(options);
-        RunToScene(host, GameScenes.Main);
-        CampaignManager.SelectedLevelData = level;
-        var tiles = LayoutUtility.GetLayout(layout)!;
-        GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, seed, pointModifier, 1f, flyingBias, new Grid(tiles));
-        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);
-        Velmora.Testing.HeadlessBattle.WithoutEnemyCard();
-        return host;
-    }
+        GameOptions? options = null, LevelData? level = null) =>
+        HeadlessBattle.Start(layout, pointModifier, mode, difficulty, seed, flyingBias, options,
+            () => CampaignFixture.Choose(level), new FakeGameService());
 
     public static EnemyManager Director => EnemyManager.Instance;
 

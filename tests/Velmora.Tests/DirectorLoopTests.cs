@@ -122,7 +122,7 @@ public class DirectorLoopTests
     [Fact]
     public void A_mission_is_won_once_and_its_last_two_waves_raise_no_clear()
     {
-        var level = new LevelData { NumberOfWaves = 4 };
+        var level = CampaignFixture.Level(4);
         var host = Battle(mode: GameMode.SP_Mission, level: level, options: new GameOptions { AutoWaves = true });
         var director = Director;
         var cleared = new List<int>();

@@ -26,6 +26,7 @@ public class EconomyTests : IDisposable
     {
         Resources.Register("Towers/Wall", go =>
             {
+                go.AddComponent<TowerRoot>();
                 go.AddComponent<SpriteRenderer>();
                 go.AddComponent<TowerBase>().Type = GameEnums.Towers.Wall;
             });
@@ -34,6 +35,7 @@ public class EconomyTests : IDisposable
             int l = level;
             Resources.Register($"Towers/Gunner_L{l}", go =>
             {
+                go.AddComponent<TowerRoot>();
                 var turret = new GameObject("Turret");
                 turret.transform.SetParent(go.transform, false);
                 var tower = turret.AddComponent<ProjectileTower>();
@@ -123,6 +125,45 @@ public class EconomyTests : IDisposable
         Assert.False(tile.HasTower);
         Assert.Equal(before + TowerUtilities.GetSellValue(GameEnums.Towers.Gunner, 2), CurrentPlayer.Credits);
         Assert.Equal(1, CurrentPlayer.AccumulatedTowersBuilt);
+    }
+
+    // Regression: removing a tower destroyed the transform's root, which is the grid with every tile, core and
+    // tower on it, and an upgraded tower then stood at the world origin with no tile to stand on.
+    [Theory]
+    [InlineData("sell")]
+    [InlineData("upgrade")]
+    [InlineData("build over")]
+    [InlineData("build over a wall")]
+    public void Replacing_or_removing_a_tower_leaves_the_rest_of_the_battlefield_standing(string action)
+    {
+        var playerCore = new GameObject("PlayerCore");
+        playerCore.transform.SetParent(_grid[0, 0].TileTransform, false);
+        var enemyCore = new GameObject("EnemyCore");
+        enemyCore.transform.SetParent(_grid[4, 2].TileTransform, false);
+        CurrentPlayer.BuildTower(_grid[0, 2], GameEnums.Towers.Gunner);
+        var neighbour = _grid[0, 2].Tower!;
+        var tile = _grid[2, 0];
+        CurrentPlayer.BuildTower(tile, action == "build over a wall" ? GameEnums.Towers.Wall : GameEnums.Towers.Gunner);
+        var old = tile.Tower!;
+
+        switch (action)
+        {
+            case "sell": CurrentPlayer.SellTower(tile); break;
+            case "upgrade": CurrentPlayer.UpgradeTower(tile); break;
+            default: CurrentPlayer.BuildTower(tile, GameEnums.Towers.Gunner); break;
+        }
+        _player.Host.Step(1);
+
+        Assert.False(old.IsAlive());
+        Assert.True(_grid.Root.IsAlive());
+        foreach (var each in _grid.Grid.Layout.Tiles) Assert.True(each.TileTransform.IsAlive());
+        Assert.True(playerCore.IsAlive() && enemyCore.IsAlive());
+        Assert.True(neighbour.IsAlive());
+        if (action == "sell") return;
+        var placed = tile.TileTransform!.GetChild(0);
+        Assert.True(tile.Tower!.transform.IsChildOf(placed));
+        Assert.Equal(Vector3.zero, placed.localPosition);
+        Assert.Equal(tile.TileTransform.position, tile.Tower.transform.position);
     }
 
     [Theory]

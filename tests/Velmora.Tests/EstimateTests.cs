@@ -14,16 +14,12 @@ public class EstimateTests : IDisposable
     {
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-estimates-").FullName);
         new EngineHost();
-        _plain = new LevelData { NumberOfWaves = 12, Constraints = WaveConstraints.NoBoss(), PointModifier = 1.2f, FlyingBias = 0.5f };
+        _plain = CampaignFixture.Level(12, pointModifier: 1.2f, flyingBias: 0.5f);
         var boss = new EnemyWaveData(GameEnums.Enemies.Boss, 1f);
-        _scripted = new LevelData
-        {
-            NumberOfWaves = 10, Constraints = WaveConstraints.NoBoss(), PointModifier = 1f, FlyingBias = 0.25f,
-            // One scripted entry mapped from two waves counts twice.
-            CustomWaveData = new Dictionary<int, EnemyWaveData> { [5] = boss, [10] = boss },
-        };
+        // One scripted entry mapped from two waves counts twice.
+        _scripted = CampaignFixture.Level(10, flyingBias: 0.25f, custom: new Dictionary<int, EnemyWaveData> { [5] = boss, [10] = boss });
         CampaignManager.PlanetCollection.TryGetValue(Planets.Mercury, out _saved);
-        CampaignManager.PlanetCollection[Planets.Mercury] = new PlanetData { Levels = new[] { _plain, _scripted } };
+        CampaignManager.PlanetCollection[Planets.Mercury] = new PlanetData(PersistedPlanetData.Fresh(Planets.Mercury, 2), new LevelData?[] { _plain, _scripted }, "", Color.white, Color.white, Color.white);
         CampaignManager.SelectedDifficulty = Difficulty.Normal;
     }
 
@@ -96,7 +92,9 @@ public class EstimateTests : IDisposable
         Assert.Equal(2, manager.GetTotalBosses(Planets.Mercury, 2));
         // Scripted entries are not part of the enemy estimate.
         int enemies = manager.GetTotalEnemies(Planets.Mercury, 2);
-        _scripted.CustomWaveData = null;
+        // The same level without its scripted entries.
+        CampaignManager.PlanetCollection[Planets.Mercury] = new PlanetData(PersistedPlanetData.Fresh(Planets.Mercury, 2),
+            new LevelData?[] { _plain, CampaignFixture.Level(10, flyingBias: 0.25f) }, "", Color.white, Color.white, Color.white);
         Assert.Equal(enemies, manager.GetTotalEnemies(Planets.Mercury, 2));
         Assert.Equal(0, manager.GetTotalBosses(Planets.Mercury, 2));
     }

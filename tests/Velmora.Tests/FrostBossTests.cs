@@ -33,7 +33,7 @@ public class FrostBossTests : IDisposable
     {
         Spawn(new Vector2(bossX, 0f));
 
-        Assert.Equal(slowed ? (0.25f, 2.5f) : (1f, 0f), (_tower.DebuffFactor, _tower.DebuffTimer));
+        Assert.Equal(slowed ? (0.25f, 2.5f) : (1f, 0f), (_tower.ROFDebuff, _tower.DebuffTimer));
     }
 
     [Fact]
@@ -43,14 +43,14 @@ public class FrostBossTests : IDisposable
         // A weaker slow in between shows each renewal.
         _tower.DebuffTower(0.5f, 10f);
         _fixture.Host.Step(55, Frame);
-        Assert.Equal(0.5f, _tower.DebuffFactor);
+        Assert.Equal(0.5f, _tower.ROFDebuff);
         _fixture.Host.Step(10, Frame);
-        Assert.Equal((0.25f, 2.5f), (_tower.DebuffFactor, _tower.DebuffTimer));
+        Assert.Equal((0.25f, 2.5f), (_tower.ROFDebuff, _tower.DebuffTimer));
 
         boss.AttemptToDamage(1e9f, DamageType.Void, 100f);
         Assert.True(boss.IsDead);
         _tower.DebuffTower(0.5f, 10f);
         _fixture.Host.Step(150, Frame);
-        Assert.Equal(0.5f, _tower.DebuffFactor);
+        Assert.Equal(0.5f, _tower.ROFDebuff);
     }
 }

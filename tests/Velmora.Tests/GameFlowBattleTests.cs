@@ -27,6 +27,32 @@ public class GameFlowBattleTests
         Assert.Equal((health, credits, mana, 100), (p.PlayerData.Health, p.PlayerData.Credits, p.PlayerData.Mana, p.PlayerData.ManaCap));
     }
 
+    // Regression: a battle whose set-up threw left the loader completing it for good, so every later scene change
+    // was refused and the player sat in a dead battle.
+    [Fact]
+    public void A_battle_that_cannot_be_set_up_goes_back_to_the_menu_with_one_error_and_later_changes_work()
+    {
+        var host = Boot();
+        RunToScene(host, GameScenes.Main);
+        var errors = new List<string>();
+        Debug.Sink = (level, text) => { if (level == LogLevel.Error) errors.Add(text); };
+        try
+        {
+            var broken = new Grid(new Layout(Layouts.None, new Tile[2, 2])); // cells without tiles
+            GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, Difficulty.Normal, 1f, "Seed", 1f, 1f, 0.5f, broken);
+            RunToScene(host, GameScenes.Campaign);
+        }
+        finally
+        {
+            Debug.Sink = null;
+        }
+        Assert.Single(errors);
+        Assert.NotEqual(GameState.Playing, GameManager.Instance.GameState);
+
+        GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, Difficulty.Normal, 1f, "Seed", 1f, 1f, 0.5f, NewGrid());
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+    }
+
     [Fact]
     public void A_battle_starts_Playing_with_its_properties_and_one_started_event()
     {
@@ -88,7 +114,7 @@ public class GameFlowBattleTests
         CurrentPlayer.Health = 0f;
         host.Step();
         gm.ForceNextWave();
-        ResearchManager.SelectedNode = new ResearchNode();
+        ResearchManager.SelectedNode = new ResearchNode(new PersistedResearchNodeData(), "Physical Damage I", "", "{0}%", new List<ResearchLevelData>(), 0, null);
         string? seenAtQuit = null;
         gm.OnGameEnded += e => seenAtQuit ??= $"{e} {gm.GameState} {gm.GameProperties is not null} {gm.CurrentGrid is not null}";
 

@@ -1,47 +1,29 @@
 using Velmora.Engine;
-using Object = Velmora.Engine.Object;
 using Velmora.Engine.Services;
+using Velmora.Testing;
 
 namespace Velmora.Tests;
 
-/// <summary>Boots the real game headless at 60 frames per second and drives it to the states the tests need.</summary>
+/// <summary>
+/// The game-flow tests' names for the shared headless start (<see cref="HeadlessBattle"/>), with a game service
+/// that answers at once and remembers what it was asked.
+/// </summary>
 internal static class GameFlowHarness
 {
-    public const int Budget = 600;
+    public const int Budget = HeadlessBattle.Budget;
 
-    public static EngineHost Boot(GameOptions? options = null, FakeGameService? service = null, Action? beforeStart = null)
-    {
-        Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-test-").FullName);
-        var host = new EngineHost();
-        // A fresh world puts the local stand-ins back, so the fake goes in after it.
-        PlatformServices.GameService = service ?? new FakeGameService();
-        beforeStart?.Invoke();
-        GameEntry.Start(options ?? new GameOptions());
-        return host;
-    }
+    public static EngineHost Boot(GameOptions? options = null, FakeGameService? service = null, Action? beforeStart = null) =>
+        HeadlessBattle.Boot(options, service ?? new FakeGameService(), beforeStart);
 
-    public static string Active => SceneManager.GetActiveScene().name;
+    public static string Active => HeadlessBattle.Active;
+    public static bool Settled => HeadlessBattle.Settled;
+    public static void RunToScene(EngineHost host, string scene) => HeadlessBattle.RunToScene(host, scene);
+    public static Grid NewGrid() => HeadlessBattle.NewGrid();
 
-    public static bool Settled => !SceneLoadManager.Loading && !SceneLoadManager.CompletingBattle
-        && SceneManager.GetSceneByName(GameScenes.Load) is null;
-
-    public static void RunToScene(EngineHost host, string scene) =>
-        host.RunUntil(() => Active == scene && Settled, Budget);
-
-    /// <summary>Boots to the title scene and starts a battle there.</summary>
+    /// <summary>Boots to the title scene and starts an endless battle on the first layout there.</summary>
     public static EngineHost StartBattle(Difficulty difficulty = Difficulty.Normal, GameMode mode = GameMode.SP_Endless,
-        FakeGameService? service = null, GameOptions? options = null)
-    {
-        var host = Boot(options, service);
-        RunToScene(host, GameScenes.Main);
-        GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", 1f, 1f, 0.5f, NewGrid());
-        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget);
-        Velmora.Testing.HeadlessBattle.WithoutEnemyCard();
-        return host;
-    }
-
-    public static Grid NewGrid() => new(LayoutUtility.GetLayout(Layouts.Corner_Original)!,
-        new Color(0f, 0.5176471f, 1f), new Color(0.52156866f, 0.03137255f, 0.83137256f), new Color(0.23529412f, 0.23529412f, 0.23529412f));
+        FakeGameService? service = null, GameOptions? options = null) =>
+        HeadlessBattle.Start(mode: mode, difficulty: difficulty, options: options, service: service ?? new FakeGameService());
 
     /// <summary>Records every game-manager event as a line, in raise order.</summary>
     public static List<string> RecordEvents(GameManager gm)

@@ -154,6 +154,6 @@ public class HealthBarTests : IDisposable
         pooled.Return();
 
         var enemy = pooled.Instance.GetComponent<EnemyBase>()!;
-        Assert.False(enemy.InstanceHealthBar!.gameObject.activeSelf);
+        Assert.False(enemy.InstanceHealthBar is { } bar && bar.gameObject.activeInHierarchy);
     }
 }

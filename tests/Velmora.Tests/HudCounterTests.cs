@@ -71,7 +71,7 @@ public class HudCounterTests
     [InlineData(GameMode.SP_Mission, 20, "3/20")]
     public void The_wave_counter_counts_endless_waves_and_campaign_waves_out_of_the_total(GameMode mode, int waves, string shown)
     {
-        var level = waves > 0 ? new LevelData { Layout = Layouts.Dual_Lanes, NumberOfWaves = waves } : null;
+        var level = waves > 0 ? CampaignFixture.Level(waves, pointModifier: 0f) : null;
         using var hud = new HudHarness(mode, level: level);
         for (int i = 0; i < 3; i++)
         {

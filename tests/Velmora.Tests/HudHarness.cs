@@ -3,7 +3,6 @@ using Velmora.Engine;
 using Object = Velmora.Engine.Object;
 using Velmora.Engine.Services;
 using Velmora.Testing;
-using static Velmora.Tests.GameFlowHarness;
 
 namespace Velmora.Tests;
 
@@ -18,7 +17,7 @@ internal sealed class HudHarness : IDisposable
     readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
     public HudHarness(GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal,
-        float pointModifier = 0f, LevelData? level = null)
+        float pointModifier = 0f, LevelData? level = null, Layouts layout = Layouts.Dual_Lanes)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-hud-").FullName);
@@ -26,17 +25,19 @@ internal sealed class HudHarness : IDisposable
         Screen.SetSize(1280, 800);
         PlatformServices.GameService = new FakeGameService();
         GameEntry.Start(new GameOptions());
-        CampaignManager.SelectedLevelData = level;
+        HeadlessBattle.RunToScene(Host, GameScenes.Main);
+        CampaignFixture.Choose(level);
         CampaignManager.SelectedDifficulty = difficulty;
-        HeadlessBattle.EnsureEnemyTemplates();
-        RunToScene(Host, GameScenes.Main);
-        var grid = new Grid(LayoutUtility.GetLayout(Layouts.Dual_Lanes)!);
-        GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", pointModifier, 1f, 0.5f, grid);
-        Host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing, Budget, what: "the battle to play");
-        HeadlessBattle.EnsurePlayerCores(grid);
+        GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, "Seed", pointModifier, 1f, 0.5f,
+            HeadlessBattle.NewGrid(level?.Layout ?? layout));
+        Host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && HeadlessBattle.Settled,
+            HeadlessBattle.Budget, what: "the battle to play");
         // Past the first physics steps, so the wave-call indicators stand where they are shown.
         Host.Step(5);
     }
+
+    /// <summary>The camera the interface is drawn and tapped through.</summary>
+    public static Camera Interface => Object.FindObjectsOfType<global::Tarnwick.UI.Input.InputFacade>().Single().GUICamera!;
 
     public GameUIManager UI => Object.FindObjectsOfType<GameUIManager>().Single();
 
@@ -46,7 +47,7 @@ internal sealed class HudHarness : IDisposable
     /// <summary>Taps the screen centre of a shown object, as a player would.</summary>
     public void Tap(GameObject target)
     {
-        var screen = Camera.main!.WorldToScreenPoint(target.transform.position);
+        var screen = Interface.WorldToScreenPoint(target.transform.position);
         Input.PressAt(screen.x, screen.y).Release();
         while (Input.Pending > 0) Host.Step();
     }

@@ -10,6 +10,8 @@ internal sealed class PlayerFixture : IDisposable
     public const string RecordName = "PlayerData";
     public readonly EngineHost Host;
     public readonly string Home;
+    // Put back on dispose: clearing it sent every later test's writes to the user's real settings folder.
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("VELMORA_HOME");
     public int HealthEvents, CreditsEvents, ManaEvents, ResearchEvents, GemsEvents;
 
     // Normal preset with no research bought.
@@ -55,7 +57,7 @@ internal sealed class PlayerFixture : IDisposable
         CurrentPlayer.OnPlayerGemsChanged -= CountGems;
         CurrentPlayer.Reset();
         SecureRecords.Delete(RecordName);
-        Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+        Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
         try { Directory.Delete(Home, true); } catch (IOException) { }
     }
 

@@ -172,3 +172,27 @@ public class PlayerRecordTests
         Assert.Equal("HideNewMagnetron", root.Elements().Last().Name.LocalName);
     }
 }
+
+public class PlayerRecordBackupTests
+{
+    [Fact]
+    public void An_older_player_record_is_kept_under_a_backup_name_before_a_fresh_one_replaces_it()
+    {
+        using var f = new PlayerFixture();
+        var logged = new List<string>();
+        Debug.Sink = (level, text) => { if (level != LogLevel.Info) logged.Add(text); };
+        try
+        {
+            SecureRecords.Save(PlayerFixture.RecordName, new PersistedPlayerData { Version = 1f, ResearchPoints = 812f });
+            CurrentPlayer.Initialize();
+            Assert.Equal(0f, CurrentPlayer.ResearchPoints);
+            var line = Assert.Single(logged);
+            var name = System.Text.RegularExpressions.Regex.Match(line, "kept as \"([^\"]+)\"").Groups[1].Value;
+            Assert.Equal(812f, SecureRecords.Load<PersistedPlayerData>(name)!.ResearchPoints);
+        }
+        finally
+        {
+            Debug.Sink = null;
+        }
+    }
+}

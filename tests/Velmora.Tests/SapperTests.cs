@@ -74,12 +74,13 @@ public class SapperTests : IDisposable
         Assert.True(sapper.Animator.GetCurrentAnimatorStateInfo(0).IsName("Hover"));
     }
 
-    [Fact]
-    public void Enabling_puts_it_on_a_random_tile_of_the_field_whatever_the_spawn_point()
+    // Regression: a new pool object was enabled before the spawner placed it, so it stayed on the spawn point.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Enabling_puts_it_on_a_random_tile_of_the_field_whatever_the_spawn_point(bool warmed)
     {
-        // A warmed pool object, as the director leaves it, so enabling runs after the spawner placed it.
-        var warm = PoolManager.Instance.GetPooledObject(EnemyTemplates.PathOf(Enemies.Sapper));
-        warm.Return();
+        if (warmed) PoolManager.Instance.GetPooledObject(EnemyTemplates.PathOf(Enemies.Sapper)).Return();
         var sapper = (EnemySapper)EnemyFixture.Spawn(Enemies.Sapper, new Vector2(-900f, 900f));
 
         var at = Flat(sapper.transform.position);

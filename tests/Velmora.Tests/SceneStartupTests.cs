@@ -10,6 +10,33 @@ public class SceneStartupTests
         .Where(b => b.gameObject.name.StartsWith("(singleton) ", StringComparison.Ordinal))
         .Select(b => b.GetType().Name).ToArray();
 
+    // The listeners are wired once, director before game manager: the battle may start only on warm enemy pools,
+    // and wiring again (a second start-up in the same run) must not make every event handled twice.
+    [Fact]
+    public void A_battle_starts_on_warm_enemy_pools_and_wiring_again_adds_no_listener()
+    {
+        var host = Boot();
+        RunToScene(host, GameScenes.Main);
+        Velmora.Tarnwick.Managers.ManagerEvents.Wire();
+        var warmAtStart = new List<int>();
+        int starts = 0;
+        GameManager.Instance.OnGameStarted += _ =>
+        {
+            starts++;
+            foreach (var kind in EnemyKinds.WarmOrder)
+                warmAtStart.Add(PoolManager.Instance.FindPool(EnemyTemplates.PathOf(kind))?.FreeCount ?? 0);
+        };
+        int scenes = 0;
+        SceneLoadManager.Instance.OnSceneLoadComplete += _ => scenes++;
+
+        GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, Difficulty.Normal, 1f, "Seed", 0f, 1f, 0.5f, NewGrid());
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+
+        Assert.Equal((1, 1), (starts, scenes));
+        Assert.All(warmAtStart, free => Assert.Equal(1, free));
+        Assert.Equal(1, EnemyManager.Instance.CurrentWaveNumber);
+    }
+
     [Fact]
     public void Boot_goes_through_Init_and_Main_to_Campaign_behind_the_overlay()
     {

@@ -54,8 +54,9 @@ public class TemplateTests
     public void The_tower_catalogue_holds_every_level_of_every_kind()
     {
         FillTowerCatalogue();
-        Assert.Single(GameResources.TowerResources.Wall);
-        Assert.Equal(3, GameResources.TowerResources.FlakCannon.Count);
+        Assert.NotNull(GameResources.TowerResources.GetResource(Towers.Wall, 1));
+        Assert.Null(GameResources.TowerResources.GetResource(Towers.Wall, 2));
+        Assert.NotNull(GameResources.TowerResources.GetResource(Towers.Flakker, 3));
         int templates = 0;
         foreach (Towers kind in Enum.GetValues<Towers>())
             for (int level = 1; level <= 3; level++)

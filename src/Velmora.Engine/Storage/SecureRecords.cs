@@ -26,7 +26,12 @@ public static class SecureRecords
     {
         ArgumentNullException.ThrowIfNull(recordName);
         ArgumentNullException.ThrowIfNull(record);
-        var xml = SafeXml.Serialize(record);
+        SaveXml(recordName, SafeXml.Serialize(record));
+    }
+
+    /// <summary>Seals and stores a record's XML text as it is, unchecked (tools and tests use it for damaged records).</summary>
+    public static void SaveXml(string recordName, string xml)
+    {
         lock (_lock)
         {
             Keys();

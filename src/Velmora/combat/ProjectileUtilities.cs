@@ -1,8 +1,57 @@
-/// <summary>Projectile statistics tables; filled for each battle before the first tower fires.</summary>
+using Kind = GameEnums.Projectiles;
+
+/// <summary>
+/// The projectile statistics of every kind and level, rebuilt at every battle load (and by the statistics panel):
+/// one list per kind in kind order, level 1 first; None and Wall hold no levels.
+/// </summary>
 public static class ProjectileUtilities
 {
+    static readonly List<List<ProjectileProperties>> _properties = new();
+
     public static void Initialize()
     {
-        // The per-kind tables arrive with the projectiles.
+        _properties.Clear();
+        foreach (var kind in Enum.GetValues<Kind>())
+        {
+            var levels = new List<ProjectileProperties>(3);
+            var make = ProjectileKinds.StatsOf(kind);
+            if (make is not null)
+                for (int level = 1; level <= 3; level++) levels.Add(make(level));
+            _properties.Add(levels);
+        }
     }
+
+    /// <summary>The kind's record at level 1 to 3; two list reads, as a shot makes on every hit.</summary>
+    public static ProjectileProperties GetProjectileProperties(Kind projectileType, int level)
+    {
+        if (_properties.Count == 0) Initialize();
+        return _properties[(int)projectileType][level - 1];
+    }
+
+    /// <summary>The record a tower kind's panel shows: the projectile it fires, its mine for the bio cannon; empty for the rest.</summary>
+    public static ProjectileProperties GetProjectilePropertiesByTower(GameEnums.Towers towerType, int level)
+    {
+        var kind = ProjectileOf(towerType);
+        return kind == Kind.None ? new ProjectileProperties() : GetProjectileProperties(kind, level);
+    }
+
+    internal static Kind ProjectileOf(GameEnums.Towers towerType) => towerType switch
+    {
+        GameEnums.Towers.Gunner => Kind.Gunner,
+        GameEnums.Towers.Cannon => Kind.Cannon,
+        GameEnums.Towers.Flamer => Kind.Flamer,
+        GameEnums.Towers.BioCannon => Kind.BioCannonMine,
+        GameEnums.Towers.Beamer => Kind.Beamer,
+        GameEnums.Towers.Mortar => Kind.Mortar,
+        GameEnums.Towers.Flakker => Kind.FlakCannon,
+        GameEnums.Towers.Sniper => Kind.Sniper,
+        GameEnums.Towers.Frost => Kind.Freeze,
+        GameEnums.Towers.Tesla => Kind.Lightning,
+        GameEnums.Towers.Rocket => Kind.Rocket,
+        GameEnums.Towers.DualMG => Kind.MachineGun,
+        GameEnums.Towers.Railgun => Kind.Railgun,
+        GameEnums.Towers.AcidDart => Kind.AcidDart,
+        GameEnums.Towers.Void => Kind.Void,
+        _ => Kind.None,
+    };
 }

@@ -1,48 +1,180 @@
+using Velmora.Engine.Audio;
+
 /// <summary>
-/// The component of every placed tower. For now only what the battle core reads and writes of it:
-/// kind, level, target priority, the sapper's switch, the frost debuff and removal.
+/// The behaviour of every placed tower. At start it turns its level's statistics into a firing delay and a world
+/// range; each frame, after the ordinary updates, it counts down its buffs, debuff, targeting and firing timers and
+/// calls the kind's search, aim and fire. The plain base never searches or fires, which is what a wall needs.
 /// </summary>
 public class TowerBase : Behaviour
 {
-    static readonly Color DebuffTint = new(0.5f, 0.8f, 1f);
+    const float SearchInterval = 0.16f, SearchJitter = 0.032f;
+    static readonly Color DebuffTint = new(0.5f, 0.8f, 1f, 1f);
+    static readonly Color PreviewTint = new(1f, 1f, 1f, 0.6f);
+    const int PreviewRaise = 3;
+    public const string BackgroundSpriteName = "BGColor";
 
-    public GameEnums.Towers Type { get; set; }
     public int CurrentLevel { get; set; } = 1;
+    public float BuffTimer;
+    public float RangeBuff = 1f;
+    public float DamageBuff = 1f;
+    public float ROFBuff = 1f;
+    public float FiringVolume = 1f;
+    public float DebuffTimer { get; private set; }
+    public float ROFDebuff { get; private set; } = 1f;
+    public float SelectedOffset;
     public TargetPriority TargetPriority { get; set; }
+    /// <summary>Answers true when the current target (second) stays against the candidate (first).</summary>
+    public Func<EnemyBase, EnemyBase, bool> CurrentTargeting = TargetPredicates.For(TargetPriority.First);
+    public TowerRoot? Root { get; private set; }
+    public float FiringDelay;
+    public float FiringTimer;
+    public float TargetingTimer;
+    public float Range;
+    public GameEnums.Towers Type { get; set; }
+    public List<SpriteRenderer> Sprites = new();
+    public SpriteRenderer? BaseSprite;
+    TowerProperties? _properties;
+    public AudioClip? FiringSFX;
+    protected Vector2 _position;
+    bool _debuffSet;
 
-    /// <summary>While true the tower's per-frame work does nothing (a sapper sits on it).</summary>
+    /// <summary>While true a sapper holds the tower: nothing counts down, nothing is searched or fired.</summary>
     public bool Sapped { get; set; }
 
-    /// <summary>Rate-of-fire factor of a frost debuff, 1 when none runs.</summary>
-    public float DebuffFactor { get; private set; } = 1f;
-    public float DebuffTimer { get; private set; }
+    /// <summary>The kind's statistics at this level, fetched on first use.</summary>
+    public TowerProperties Properties => _properties ??= TowerUtilities.GetTowerProperties(Type, CurrentLevel);
 
-    /// <summary>Slows firing to rofAmount of normal for timer seconds; a new call replaces both. Walls ignore it.</summary>
+    /// <summary>The position the tower searches and fires from; a tower never moves.</summary>
+    public Vector2 Position => _position;
+
+    // ---- the kind's operations ------------------------------------------------------------------
+
+    /// <summary>The kind a class stands for; the plain family classes stand for none and take Type as set.</summary>
+    protected virtual GameEnums.Towers Kind => GameEnums.Towers.None;
+
+    /// <summary>Whether the player may choose a target priority for this tower.</summary>
+    public virtual bool HasPriority => false;
+    /// <summary>The kind's own start-up, after the delay and range are known.</summary>
+    public virtual void Initialize() { }
+    public virtual void FindTarget() { }
+    public virtual void AimAtEnemy() { }
+    /// <summary>One firing attempt; true when the tower fired and waits a firing delay.</summary>
+    public virtual bool FireOnTarget() => true;
+
+    // ---- life ------------------------------------------------------------------------------------
+
+    /// <summary>When the object is made: the kind's identity and its menu and firing sound settings.</summary>
+    protected override void Awake()
+    {
+        if (Kind == GameEnums.Towers.None) return;
+        var kind = TowerKinds.Of(Kind);
+        Type = Kind;
+        SelectedOffset = kind.SelectedOffset;
+        FiringVolume = kind.FiringVolume;
+    }
+
+    /// <summary>Before the first frame step: the tower's position, parts, firing delay and world range.</summary>
+    protected override void Start()
+    {
+        _position = transform.position;
+        GatherSprites();
+        Root = FindRoot();
+        FiringDelay = 1f / ResearchUtilities.GetTotalRateOfFire(Properties.RateOfFire);
+        Range = ResearchUtilities.GetTotalRange(Properties.WorldRange);
+        Initialize();
+    }
+
+    /// <summary>The frame step; runs after every ordinary update so the enemies have moved first.</summary>
+    protected override void LateUpdate()
+    {
+        if (Sapped || !GameManager.HasInstance || GameManager.Instance.GameState != GameState.Playing) return;
+        Step(Time.deltaTime);
+    }
+
+    /// <summary>One step of the timers and the kind's search, aim and fire.</summary>
+    internal void Step(float time)
+    {
+        BuffTimer -= time;
+        DebuffTimer -= time;
+        if (BuffTimer <= 0f) RangeBuff = DamageBuff = ROFBuff = 1f;
+        if (_debuffSet && DebuffTimer <= 0f)
+        {
+            ROFDebuff = 1f;
+            Tint(Color.white);
+        }
+
+        TargetingTimer -= time;
+        FiringTimer -= time * ROFBuff * ROFDebuff;
+        if (TargetingTimer <= 0f)
+        {
+            TargetingTimer = SearchInterval + Random.Range(0f, SearchJitter);
+            FindTarget();
+        }
+        AimAtEnemy();
+        if (FiringTimer <= 0f)
+        {
+            if (FireOnTarget()) FiringTimer += FiringDelay;
+            else FiringTimer = 0f;
+        }
+    }
+
+    // ---- buffs, debuffs, look ----------------------------------------------------------------------
+
+    /// <summary>Multiplies range, damage and rate of fire for the given seconds.</summary>
+    public void BuffTower(float rangeAmount, float damageAmount, float rofAmount, float time)
+    {
+        BuffTimer = time;
+        RangeBuff = rangeAmount;
+        DamageBuff = damageAmount;
+        ROFBuff = rofAmount;
+    }
+
+    /// <summary>Slows firing to rofAmount of normal for timer seconds and tints the tower; a new call replaces both. Walls ignore it.</summary>
     public void DebuffTower(float rofAmount, float timer)
     {
         if (Type == GameEnums.Towers.Wall) return;
-        DebuffFactor = rofAmount;
         DebuffTimer = timer;
+        ROFDebuff = rofAmount;
+        _debuffSet = true;
         Tint(DebuffTint);
     }
 
-    protected override void Update()
+    /// <summary>The translucent look of a tower shown before it is built, drawn above the towers around it.</summary>
+    public void BuildPreviewColor()
     {
-        if (Sapped || DebuffTimer <= 0f) return;
-        if (!GameManager.HasInstance || GameManager.Instance.GameState != GameState.Playing) return;
-        DebuffTimer -= Time.deltaTime;
-        if (DebuffTimer > 0f) return;
-        DebuffTimer = 0f;
-        DebuffFactor = 1f;
-        Tint(Color.white);
+        GatherSprites();
+        foreach (var sprite in Sprites)
+        {
+            if (sprite.gameObject.name == BackgroundSpriteName) continue;
+            sprite.sortingOrder += PreviewRaise;
+            sprite.color = PreviewTint;
+        }
+        if (BaseSprite is not null) BaseSprite.sortingOrder += PreviewRaise;
+    }
+
+    /// <summary>Destroys the whole placed tower (its root object) and nothing above it.</summary>
+    public void DestroyTower()
+    {
+        var root = Root ?? FindRoot();
+        Object.Destroy(root is not null ? root.gameObject : gameObject);
     }
 
     void Tint(Color color)
     {
-        foreach (var sprite in GetComponentsInChildren<SpriteRenderer>(true))
-            if (sprite.gameObject.name != "BGColor") sprite.color = color;
+        if (Sprites.Count == 0) GatherSprites();
+        for (int i = 0; i < Sprites.Count; i++)
+        {
+            var sprite = Sprites[i];
+            if (sprite.IsAlive() && sprite.gameObject.name != BackgroundSpriteName) sprite.color = color;
+        }
     }
 
-    /// <summary>Destroys the whole placed object; pays nothing and leaves the tile to the caller.</summary>
-    public void DestroyTower() => Object.Destroy(transform.root.gameObject);
+    void GatherSprites()
+    {
+        if (Sprites.Count > 0) return;
+        var root = FindRoot();
+        (root is not null ? root.gameObject : gameObject).GetComponentsInChildren(true, Sprites);
+    }
+
+    TowerRoot? FindRoot() => GetComponentInParent<TowerRoot>();
 }

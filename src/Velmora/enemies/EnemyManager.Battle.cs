@@ -1,8 +1,12 @@
 public partial class EnemyManager
 {
-    /// <summary>Subscribes the six handlers, once, when the director is made; nothing unsubscribes them.</summary>
+    bool _eventsRegistered;
+
+    /// <summary>Subscribes the six handlers, once, at start-up (see <see cref="ManagerEvents"/>); nothing unsubscribes them.</summary>
     public void RegisterEvents()
     {
+        if (_eventsRegistered) return;
+        _eventsRegistered = true;
         var game = GameManager.Instance;
         game.OnGameStarted += HandledGameStarted;
         game.OnGameEnded += HandleGameEnded;
@@ -14,6 +18,7 @@ public partial class EnemyManager
 
     public void UnregisterEvents()
     {
+        _eventsRegistered = false;
         var game = GameManager.Instance;
         if (game.IsAlive())
         {

@@ -88,7 +88,6 @@ public partial class EnemyManager : Singleton<EnemyManager>
         Physics2D.IgnoreLayerCollision(LayerMask.GroundEnemies, LayerMask.GroundEnemies);
         Physics2D.IgnoreLayerCollision(LayerMask.AirEnemies, LayerMask.AirEnemies);
         Physics2D.IgnoreLayerCollision(LayerMask.GroundEnemies, LayerMask.AirEnemies);
-        RegisterEvents();
         if (Velmora.GameEntry.Options.AutoWaves) gameObject.GetOrAddComponent<AutoWaveCaller>();
     }
 

@@ -37,7 +37,9 @@ public static class EnemyTemplates
         SpecialEnemyParts.Register();
         foreach (var (kind, sprite, air, shield) in Kinds)
         {
-            Resources.Register(PathOf(kind), go => Build(go, kind, sprite, air));
+            // Inactive until the spawner has placed and aimed it: a new pool object would otherwise run its enabling
+            // work (boss bursts, the frost aura, the sapper's landing tile) at the pool's origin.
+            Resources.Register(PathOf(kind), go => Build(go, kind, sprite, air), startsInactive: true);
             // The sapper never rolls a shield, so it has no template.
             if (shield.Length > 0)
                 Resources.Register(ShieldRoot + kind, go => BuildShield(go, shield, air));

@@ -28,8 +28,11 @@ public static class GameEntry
         TileTemplates.Register();
         SpawnIndicatorController.RegisterTemplate();
         EnemyTemplates.Register();
+        TowerTemplates.Register();
+        ProjectileTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
+        TowerShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

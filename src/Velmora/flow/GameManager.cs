@@ -61,6 +61,15 @@ public partial class GameManager : Singleton<GameManager>
     {
         LoadOptions();
         BuildMasks();
+    }
+
+    bool _eventsRegistered;
+
+    /// <summary>Once, at start-up (see <see cref="ManagerEvents"/>): scene loads start battles, cleared waves end them.</summary>
+    public void RegisterEvents()
+    {
+        if (_eventsRegistered) return;
+        _eventsRegistered = true;
         SceneLoadManager.Instance.OnSceneLoadComplete += HandleSceneWasLoaded;
         var enemies = EnemyManager.Instance;
         enemies.OnAllWavesCleared += HandleAllWavesCleared;
@@ -141,10 +150,13 @@ public partial class GameManager : Singleton<GameManager>
             p.PointModifier, p.DifficultyModifier, p.FlyingBias, fresh);
     }
 
-    /// <summary>The developer start of a battle: endless, Normal, on the first layout.</summary>
-    public void DirectStart() =>
+    /// <summary>The developer start of a battle: the campaign level asked for, else endless, Normal, on the first layout.</summary>
+    public void DirectStart()
+    {
+        if (GameEntry.Options.DirectStartLevel is { } level && CampaignManager.DirectStart(level)) return;
         LoadLevel(SceneLoadManager.BattleScene, GameMode.SP_Endless, Difficulty.Normal, 1f, "Endless", 1f, 1f, 1.5f,
             new Grid(LayoutUtility.GetLayout(DirectStartLayout(GameEntry.Options.Layout))!));
+    }
 
     /// <summary>The layout named by --layout (any letter case), else the first layout.</summary>
     internal static Layouts DirectStartLayout(string? name)
@@ -208,6 +220,7 @@ public partial class GameManager : Singleton<GameManager>
         AStarPathFinder.GenerateMap(CurrentGrid!);
         TowerUtilities.Initialize(true);
         ProjectileUtilities.Initialize();
+        ProjectileTemplates.WarmPools();
     }
 
     void HandleSceneWasLoaded(bool isGameScene)

@@ -30,20 +30,20 @@ public static class GameScenes
         });
         SceneManager.Register(Main, _ =>
         {
-            MainCamera(Main).AddComponent<CameraFade>();
-            new GameObject("InputFacade").AddComponent<InputFacade>();
+            var camera = MainCamera(Main);
+            camera.AddComponent<CameraFade>();
+            InputFacade.BuildRig(camera.GetComponent<Camera>()!);
         });
         SceneManager.Register(Campaign, _ =>
         {
-            MainCamera(Campaign);
-            new GameObject("InputFacade").AddComponent<InputFacade>();
+            InputFacade.BuildRig(MainCamera(Campaign).GetComponent<Camera>()!);
         });
         SceneManager.Register(Game, _ =>
         {
             var camera = MainCamera(Game);
             camera.AddComponent<CameraUtilities>();
-            new GameObject("InputFacade").AddComponent<InputFacade>();
-            BattleHud.Build(camera.GetComponent<Camera>()!);
+            var rig = InputFacade.BuildRig(camera.GetComponent<Camera>()!);
+            BattleHud.Build(rig.GUICamera!);
             new GameObject("EnemyPathDisplay").AddComponent<EnemyPathToggle>();
         });
         SceneManager.Register(Options, _ => OverlayCamera(Options, 5f));

@@ -36,6 +36,7 @@ public class SceneInitializer : Singleton<SceneInitializer>
         CampaignManager.Initialize();
         CurrentPlayer.Initialize();
         ResearchManager.Initialize();
+        ManagerEvents.Wire();
         _initialized = true;
         Application.targetFrameRate = 60;
 

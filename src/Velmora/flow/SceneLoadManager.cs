@@ -66,11 +66,33 @@ public class SceneLoadManager : Singleton<SceneLoadManager>
 
         if (OnSceneLoadComplete is not null)
         {
-            if (isGameScene) GameManager.Instance.InitializeGame();
+            if (isGameScene && !TryInitializeGame())
+            {
+                // A battle that could not be set up is no battle: the player goes back to the menu instead.
+                CompletingBattle = false;
+                GameManager.Instance.LoadScene(GameScenes.Campaign);
+                yield break;
+            }
             CompletingBattle = false;
             OnSceneLoadComplete(isGameScene);
         }
         CompletingBattle = false;
+    }
+
+    // Every way out of a failed set-up must clear CompletingBattle, or every later scene change is refused.
+    static bool TryInitializeGame()
+    {
+        try
+        {
+            GameManager.Instance.InitializeGame();
+            return true;
+        }
+        catch (Exception e)
+        {
+            CompletingBattle = false;
+            Debug.LogError($"The battle could not be set up ({e.GetType().Name}: {e.Message}); returning to the menu.");
+            return false;
+        }
     }
 
     /// <summary>Opens levelToLoad on top of the current scene; waits while another load runs.</summary>

@@ -41,6 +41,9 @@ public static partial class CurrentPlayer
     static Player Battle => PlayerData
         ?? throw new InvalidOperationException("No battle is running: call CurrentPlayer.InstantiateGamePlayer first.");
 
+    /// <summary>The player record has been loaded (or made fresh) and can be saved.</summary>
+    public static bool RecordLoaded => PersistedData is not null;
+
     static PersistedPlayerData Record => PersistedData
         ?? throw new InvalidOperationException("The player record is not loaded: call CurrentPlayer.Initialize first.");
 
@@ -80,13 +83,13 @@ public static partial class CurrentPlayer
     public static float ResearchPoints
     {
         get => Record.ResearchPoints;
-        private set { Record.ResearchPoints = value; OnPlayerResearchPointsChanged?.Invoke(); }
+        set { Record.ResearchPoints = value; OnPlayerResearchPointsChanged?.Invoke(); }
     }
 
     public static int Gems
     {
         get => Record.Gems;
-        private set { Record.Gems = value; SavePlayerData(); OnPlayerGemsChanged?.Invoke(); }
+        set { Record.Gems = value; SavePlayerData(); OnPlayerGemsChanged?.Invoke(); }
     }
 
     public static double TimePlayed { get => Record.PlayTime; private set => Record.PlayTime = value; }
@@ -95,8 +98,8 @@ public static partial class CurrentPlayer
     public static string? Name => Record.PlayerName;
 
     /// <summary>
-    /// Loads the saved record once at start-up. A missing record, one older than version 2, or one the store cannot
-    /// read gives a fresh record; nothing is written until the next save.
+    /// Loads the saved record once at start-up. A missing record, one older than version 2 (kept under a backup
+    /// name), or one the store cannot read gives a fresh record; nothing is written until the next save.
     /// </summary>
     public static void Initialize()
     {
@@ -110,7 +113,12 @@ public static partial class CurrentPlayer
             // The store keeps the unreadable text aside; the player goes on with a fresh record.
             Debug.LogWarning($"The saved player record could not be read ({e.GetType().Name}); a fresh record starts.");
         }
-        PersistedData = stored is not null && stored.Version >= _version ? stored : new PersistedPlayerData();
+        if (stored is not null && stored.Version < _version)
+        {
+            RecordBackups.Keep(RecordName, stored, $"version {stored.Version} is older than {_version}");
+            stored = null;
+        }
+        PersistedData = stored ?? new PersistedPlayerData();
     }
 
     public static void SavePlayerData() => SecureRecords.Save(RecordName, Record);

@@ -34,8 +34,8 @@ public sealed class ObjectPool
     internal int FreeCount => _pooledObjects.Count;
 
     /// <summary>
-    /// A free entry (still inactive, as it was returned) or a new one, which is active from its creation as the
-    /// template is.
+    /// A free entry (still inactive, as it was returned) or a new one, active or not as its template starts; the
+    /// caller places an inactive one before switching it on.
     /// </summary>
     public PooledObject GetPooledObject()
     {

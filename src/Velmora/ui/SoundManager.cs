@@ -6,8 +6,13 @@ using Velmora.Engine.Audio;
 /// </summary>
 public class SoundManager : Singleton<SoundManager>
 {
-    protected override void Awake()
+    bool _eventsRegistered;
+
+    /// <summary>Once, at start-up (see <see cref="ManagerEvents"/>).</summary>
+    public void RegisterEvents()
     {
+        if (_eventsRegistered) return;
+        _eventsRegistered = true;
         SceneLoadManager.Instance.OnSceneLoadComplete += HandleSceneLoaded;
         var game = GameManager.Instance;
         game.OnGameEnded += HandleGameEnded;

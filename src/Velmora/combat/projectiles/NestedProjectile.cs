@@ -1,0 +1,27 @@
+/// <summary>A straight shot that leaves its children where it dies (the templates of its statistics' child paths).</summary>
+public class NestedProjectile : KineticProjectile
+{
+    /// <summary>The child templates, found afresh at every enable (kept list, so a shot allocates nothing).</summary>
+    public readonly List<Template> ChildrenProjectiles = new();
+
+    public override void Initialize()
+    {
+        ChildrenProjectiles.Clear();
+        var paths = Properties.ProjectileChildrenLoadPath;
+        for (int i = 0; i < paths.Count; i++)
+        {
+            var template = Resources.Load(paths[i]);
+            if (template is not null) ChildrenProjectiles.Add(template);
+        }
+        base.Initialize();
+    }
+
+    public override void OnDeath() => SpawnChildren();
+
+    /// <summary>Each child from its pool at the shot's position and rotation, enabled with the shot's multipliers.</summary>
+    public virtual void SpawnChildren()
+    {
+        for (int i = 0; i < ChildrenProjectiles.Count; i++)
+            Fire(ChildrenProjectiles[i].path, transform.position, transform.rotation, DamageMultiplier, SpeedMultiplier);
+    }
+}

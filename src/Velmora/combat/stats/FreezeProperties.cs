@@ -1,0 +1,18 @@
+using static TowerLevel;
+using Target = GameEnums.TargetType;
+
+/// <summary>The Frost tower's numbers by level (tier 1).</summary>
+public sealed class FreezeProperties : TowerProperties
+{
+    public const int KindTier = 1;
+
+    static readonly TowerLevel[] Levels =
+    {
+        // cost   rate   range   target       fire              barrels     projectile   slow
+        new(500,   10f,   1f,     Target.All,  FiringType.None,  NoBarrels,  null,        0.55f),
+        new(1000,  10f,   1f,     Target.All,  FiringType.None,  NoBarrels,  null,        0.52f),
+        new(2000,  10f,   2f,     Target.All,  FiringType.None,  NoBarrels,  null,        0.5f),
+    };
+
+    public FreezeProperties(int level) : base(KindTier, level, Levels) { }
+}

@@ -1,0 +1,5 @@
+/// <summary>Anti-air barrels taking turns against fliers.</summary>
+public class FlakCannonTower : ProjectileTower
+{
+    protected override GameEnums.Towers Kind => GameEnums.Towers.Flakker;
+}

@@ -1,0 +1,85 @@
+using System.Collections;
+using Velmora.Engine.Audio;
+using Velmora.Engine.Services;
+
+namespace Tarnwick.UI.Input;
+
+/// <summary>The commands the scenes' buttons are bound to; each plays its click and forwards.</summary>
+public partial class InputFacade
+{
+    public const string ClickPath = "Audio/menu_click";
+    /// <summary>The remote setting that holds the legal page's address.</summary>
+    public const string LegalLinkKey = "LegalPageUrl";
+    public const int DevCredits = 100000;
+    public const float DevResearch = 100000f;
+    const float CloseDelaySeconds = 0.5f;
+
+    public AudioClip? SFX_Click1, SFX_Click2;
+
+    void LoadClicks()
+    {
+        SFX_Click1 ??= Resources.Load<AudioClip>(ClickPath);
+        SFX_Click2 ??= Resources.Load<AudioClip>(ClickPath);
+    }
+
+    static void Click(AudioClip? clip)
+    {
+        if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(clip, 0f);
+    }
+
+    public void PauseUnpauseGame() { Click(SFX_Click1); InputManager.PauseUnpauseGame(); }
+    public void RestartGame() { Click(SFX_Click1); InputManager.RestartGame(); }
+    public void QuitGame() { Click(SFX_Click1); InputManager.QuitGame(); }
+    public void ChangeSpeed() { Click(SFX_Click2); InputManager.ChangeSpeed(); }
+    public void ShowSocialMenu() { Click(SFX_Click1); InputManager.ShowSocialMenu(); }
+    public void ShowLeaderBoards() { Click(SFX_Click1); InputManager.ShowLeaderBoards(); }
+    public void ShowAchievements() { Click(SFX_Click1); InputManager.ShowAchievements(); }
+    public void SocialSignInOut() { Click(SFX_Click1); InputManager.SocialSignInOut(); }
+    public void ShowSinglePlayerMenu() { Click(SFX_Click1); InputManager.ShowSinglePlayerMenu(); }
+    public void LoadLevel(string scene) { Click(SFX_Click1); InputManager.LoadLevel(scene); }
+    public void LoadScene(string scene) { Click(SFX_Click1); InputManager.LoadScene(scene); }
+    public void PlayRewardVideoForHealth() { Click(SFX_Click2); InputManager.PlayRewardVideoForHealth(); }
+    public void PlayRewardVideoForResearch() { Click(SFX_Click2); InputManager.PlayRewardVideoForResearch(); }
+    public void SpeedUpWave() { Click(SFX_Click2); InputManager.SpeedUpWave(); }
+    public void ResumeWaveSpeed() => InputManager.ResumeWaveSpeed();
+    public void StartNextWave() { Click(SFX_Click2); InputManager.StartNextWave(); }
+    public void SwordAbilityEnableDisable() => InputManager.SwordAbilityEnableDisable();
+    public void BombAbilityEnableDisable() => InputManager.BombAbilityEnableDisable();
+    public void StormAbilityEnableDisable() => InputManager.StormAbilityEnableDisable();
+
+    /// <summary>Opens the options on top of the current scene.</summary>
+    public void ShowOptionsMenu()
+    {
+        Click(SFX_Click1);
+        StartCoroutine(SceneLoadManager.Instance.LoadAdditiveScene(GameScenes.Options));
+    }
+
+    /// <summary>Opens the encyclopedia on top of the current scene.</summary>
+    public void ShowHelp() => StartCoroutine(SceneLoadManager.Instance.LoadAdditiveScene(GameScenes.Encyclopedia));
+
+    public void ShowTarnwickLegal() => WebPage.Open(PlatformServices.RemoteSettings.GetString(LegalLinkKey));
+
+    /// <summary>Quits the application after a short pause.</summary>
+    public void ExitGame() => StartCoroutine(CloseGame());
+
+    /// <summary>Waits in real time, so the game also closes while a battle is paused at time scale 0.</summary>
+    IEnumerator CloseGame()
+    {
+        yield return new WaitForSecondsRealtime(CloseDelaySeconds);
+        Application.Quit();
+    }
+
+    public void EnableDevMode() => GameManager.Instance.DevModeActive = true;
+
+    public void AddCredits()
+    {
+        if (!GameManager.Instance.DevModeActive) return;
+        CurrentPlayer.Credits += DevCredits;
+    }
+
+    public void AddResesearch()
+    {
+        if (!GameManager.Instance.DevModeActive) return;
+        CurrentPlayer.AddResearch(DevResearch, false);
+    }
+}

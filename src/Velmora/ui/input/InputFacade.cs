@@ -1,0 +1,153 @@
+using Tarnwick.Utilities.Buttons;
+
+namespace Tarnwick.UI.Input;
+
+/// <summary>
+/// The camera rig of a scene: the object that holds the orthographic cameras. Each frame it takes the fingers,
+/// hit-tests the first one against the button colliders on the "UI" and "SpecialUI" layers, drives the buttons and
+/// the ability buttons, sends a tap on open ground to the battlefield, pans the rig with one finger and zooms both
+/// cameras with two (on the desktop: a left drag and the wheel or +/-). Its public parameterless methods are the
+/// commands the scenes' buttons are bound to.
+/// </summary>
+public partial class InputFacade : Behaviour
+{
+    /// <summary>The main (battlefield) camera; the tagged main camera when none is set.</summary>
+    public Camera? Main;
+    /// <summary>The camera the buttons are hit-tested through; the main camera when none is set.</summary>
+    public Camera? GUICamera;
+
+    /// <summary>The layers the buttons are found on: "UI" and "SpecialUI".</summary>
+    public static int UIMask { get; private set; }
+
+    SimpleButton? _lastButton;
+    AbilityHelper? _currentAbility;
+    Action<List<Finger>>? _gestureHandler;
+
+    /// <summary>The ability button picked up by the finger, if any.</summary>
+    public AbilityHelper? CurrentAbility => _currentAbility.IsAlive() ? _currentAbility : null;
+
+    protected override void Awake()
+    {
+        UIMask = LayerMask.GetMask("UI", "SpecialUI");
+        _gestureHandler = HandleGesture;
+        LoadClicks();
+    }
+
+    protected override void Start()
+    {
+        if (!Main.IsAlive()) Main = Camera.main;
+        SetBattleBounds();
+        SetSize(OpeningSize);
+        ClampCamera(transform.localPosition);
+    }
+
+    protected override void OnEnable() => Velmora.Engine.Input.OnGesture += _gestureHandler;
+    protected override void OnDisable() => Velmora.Engine.Input.OnGesture -= _gestureHandler;
+    protected override void OnDestroy() => Velmora.Engine.Input.OnGesture -= _gestureHandler;
+
+    protected override void LateUpdate() => FollowStep();
+
+    /// <summary>Closing the window is a way out of the battle too: the player record is written first.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (CurrentPlayer.RecordLoaded) CurrentPlayer.SavePlayerData();
+    }
+
+    /// <summary>The per-frame finger callback.</summary>
+    public void HandleGesture(List<Finger> fingers)
+    {
+        if (fingers.Count == 0) return;
+        if (CurrentAbility is { } ability && GUICamera.IsAlive())
+        {
+            HandleHeldAbility(fingers[0], ability);
+            return;
+        }
+        if (fingers.Count == 1) HandleOneFinger(fingers[0]);
+        else if (fingers.Count == 2 && AllowZoom) Zoom(Velmora.Engine.Input.PinchScale, PinchCentre(fingers));
+    }
+
+    void HandleOneFinger(Finger finger)
+    {
+        var hit = HitTest(GUICamera.IsAlive() ? GUICamera : Main, finger.ScreenPosition);
+        if (hit is not null)
+        {
+            var button = hit.GetComponent<SimpleButton>();
+            if (button is not null) { DriveButton(button, finger); return; }
+            var ability = hit.GetComponent<AbilityHelper>();
+            if (ability is not null && finger.Down)
+            {
+                _currentAbility = ability;
+                ability.OnPress();
+            }
+            // No panning over an interface collider.
+            return;
+        }
+        if (finger.IsOverGui) { LeaveLastButton(); return; }
+        if (finger.Tap && !ObjectToFollow.IsAlive())
+        {
+            InputManager.WorldTapped(transform.position, new Vector3(finger.ScreenPosition.x, finger.ScreenPosition.y, 0f));
+            return;
+        }
+        if (_lastButton.IsAlive()) { LeaveLastButton(); return; }
+        if (AllowPan) Pan(Velmora.Engine.Input.ScreenDelta);
+    }
+
+    void DriveButton(SimpleButton button, Finger finger)
+    {
+        if (_lastButton.IsAlive() && !ReferenceEquals(_lastButton, button)) _lastButton!.OnLeave();
+        _lastButton = button;
+        if (finger.Down) button.OnDown();
+        else if (finger.Up) button.OnUp();
+        // The tap comes after the release, in the same frame.
+        if (finger.Tap) button.OnTap.Invoke();
+    }
+
+    void LeaveLastButton()
+    {
+        if (_lastButton.IsAlive()) _lastButton!.OnLeave();
+        _lastButton = null;
+    }
+
+    /// <summary>
+    /// The finger of a held ability: lifted over open ground it drops the ability there; lifted over the ability's
+    /// own button the button decides; lifted over any other interface the ability is called off, so nothing stays on
+    /// the pointer. Put down on open ground it starts the sword's stroke.
+    /// </summary>
+    void HandleHeldAbility(Finger finger, AbilityHelper ability)
+    {
+        if (!finger.Up && !finger.Down) return;
+        var hit = HitTest(GUICamera, finger.ScreenPosition);
+        bool overOwnButton = hit is not null && ReferenceEquals(hit.GetComponent<AbilityHelper>(), ability);
+        bool overInterface = hit is not null || finger.IsOverGui;
+        if (finger.Up)
+        {
+            if (overOwnButton)
+            {
+                if (!ability.OnTap()) _currentAbility = null;
+                return;
+            }
+            if (overInterface) ability.Cancel();
+            else
+            {
+                ability.OnRelease();
+                // A release the mana no longer covers leaves nothing following the pointer.
+                if (ability.OverlayActive) ability.Cancel();
+            }
+            _currentAbility = null;
+            return;
+        }
+        if (overOwnButton) { ability.Cancel(); _currentAbility = null; }
+        else if (!overInterface) ability.WorldActivate();
+    }
+
+    /// <summary>The first button-layer collider under a screen point, seen through the given camera.</summary>
+    static Collider2D? HitTest(Camera? camera, Vector2 screen)
+    {
+        if (!camera.IsAlive()) camera = Camera.main;
+        if (camera is null) return null;
+        var world = camera.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
+        return Physics2D.OverlapPoint(new Vector2(world.x, world.y), UIMask);
+    }
+
+    static Vector2 PinchCentre(List<Finger> fingers) => (fingers[0].ScreenPosition + fingers[1].ScreenPosition) / 2f;
+}

@@ -1,0 +1,112 @@
+using Velmora.Engine;
+using Velmora.Engine.Services;
+using Velmora.Engine.Storage;
+using static Velmora.Tests.GameFlowHarness;
+
+namespace Velmora.Tests;
+
+/// <summary>The player's commands, pressed through the input facade's methods in a running battle.</summary>
+public class InputCommandTests
+{
+    static float SavedResearch() => SecureRecords.Load<PersistedPlayerData>("PlayerData")?.ResearchPoints ?? -1f;
+
+    [Fact]
+    public void Pause_and_resume_keep_the_chosen_speed()
+    {
+        using var f = new InputBattleFixture();
+        f.Facade.SpeedUpWave();
+        f.Facade.PauseUnpauseGame();
+        Assert.Equal((GameState.Paused, 0f), (GameManager.Instance.GameState, Time.timeScale));
+        f.Facade.PauseUnpauseGame();
+        Assert.Equal((GameState.Playing, 2f), (GameManager.Instance.GameState, Time.timeScale));
+        f.Facade.ResumeWaveSpeed();
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Speed_and_next_wave_close_the_tile_menu_first()
+    {
+        using var f = new InputBattleFixture();
+        f.TapWorld(InputBattleFixture.CentreOf(f.TileOf(TileType.Bu)));
+        f.Facade.SpeedUpWave();
+        Assert.Null(InputManager.SelectedTile);
+        f.Facade.StartNextWave();
+        Assert.Equal(3, f.Log.Count);
+        Assert.Equal(new[] { "clear", "clear" }, f.Log.Skip(1));
+    }
+
+    [Fact]
+    public void Next_wave_calls_the_wave_now()
+    {
+        using var f = new InputBattleFixture();
+        var enemies = EnemyManager.Instance;
+        int started = 0;
+        EnemyManager.WaveStarted count = _ => started++;
+        enemies.OnWaveStarted += count;
+        f.Host.Step(3);
+        Assert.Equal(0, started);
+        f.Facade.StartNextWave();
+        f.Host.Step(3);
+        enemies.OnWaveStarted -= count;
+        Assert.Equal(1, started);
+    }
+
+    [Theory]
+    [InlineData(GameMode.SP_Endless, GameScenes.Main)]
+    [InlineData(GameMode.SP_Mission, GameScenes.Campaign)]
+    public void Quit_saves_the_record_then_returns_to_the_menu_of_the_mode(GameMode mode, string scene)
+    {
+        var host = StartBattle(mode: mode);
+        CurrentPlayer.AddResearch(7f, false);
+        float research = CurrentPlayer.ResearchPoints;
+        Velmora.Engine.Object.FindObjectOfType<global::Tarnwick.UI.Input.InputFacade>()!.QuitGame();
+        Assert.Equal(research, SavedResearch());
+        Assert.False(InputManager.Quitting);
+        RunToScene(host, scene);
+    }
+
+    [Fact]
+    public void Quit_with_no_battle_running_does_nothing()
+    {
+        var host = Boot();
+        RunToScene(host, GameScenes.Main);
+        InputManager.QuitGame();
+        host.Step(30);
+        Assert.Equal(GameScenes.Main, Active);
+        Assert.False(InputManager.Quitting);
+    }
+
+    [Fact]
+    public void Restart_saves_the_record_and_starts_the_battle_again()
+    {
+        using var f = new InputBattleFixture();
+        CurrentPlayer.AddResearch(3f, false);
+        float research = CurrentPlayer.ResearchPoints;
+        var log = RecordEvents(GameManager.Instance);
+        f.Facade.RestartGame();
+        Assert.Equal(research, SavedResearch());
+        f.Host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+        Assert.Equal(new[] { "Ended Quit", "Started" }, log);
+    }
+
+    [Fact]
+    public void Closing_the_window_in_a_battle_saves_the_record()
+    {
+        using var f = new InputBattleFixture();
+        CurrentPlayer.AddResearch(5f, false);
+        float research = CurrentPlayer.ResearchPoints;
+        f.Host.Shutdown();
+        Assert.Equal(research, SavedResearch());
+    }
+
+    [Fact]
+    public void Exit_closes_the_game_half_a_second_later_even_while_paused()
+    {
+        using var f = new InputBattleFixture();
+        GameManager.Instance.PauseUnpause();
+        f.Facade.ExitGame();
+        f.Host.Step(20);
+        Assert.False(Application.quitRequested);
+        f.Host.RunUntil(() => Application.quitRequested, 30, what: "the quit");
+    }
+}

@@ -30,6 +30,9 @@ public static class GameEntry
         EnemyTemplates.Register();
         TowerTemplates.Register();
         ProjectileTemplates.Register();
+        AbilityTemplates.Register();
+        GameSounds.Register();
+        RewardTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         TowerShowcase.AttachIfAsked(Options);

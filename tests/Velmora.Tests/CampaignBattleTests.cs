@@ -8,17 +8,36 @@ namespace Velmora.Tests;
 
 /// <summary>
 /// Whole campaign levels played headless, each by a scripted player: one builds cannons across the buildable field
-/// and calls each wave once the last is gone, the other hits every enemy in play through the damage entry.
+/// and calls each wave once the last is gone, the other hits every enemy in play through the damage entry. Both close
+/// each new enemy's card, and note the research points while the battle still plays (the research meter pays into
+/// them during it).
 /// </summary>
 public class CampaignBattleTests
 {
     const int FrameBudget = 60 * 60 * 8;
 
+    abstract class Player : Behaviour
+    {
+        public float ResearchInPlay;
+
+        protected override void Update()
+        {
+            // A kind met for the first time brings its card up; the player reads it and closes it.
+            foreach (var card in FindObjectsOfType<NewEnemyController>())
+                if (card.Root.IsAlive() && card.Root!.activeSelf) card.CloseInfo();
+            if (GameManager.Instance.GameState != GameState.Playing) return;
+            ResearchInPlay = CurrentPlayer.ResearchPoints;
+            Act();
+        }
+
+        protected abstract void Act();
+    }
+
     /// <summary>
     /// Builds a cannon whenever the credits allow, on the free tiles nearest the buildable field's diagonal, never
     /// closing the last route; calls the next wave when no enemy is left.
     /// </summary>
-    sealed class TowerPlayer : Behaviour
+    sealed class TowerPlayer : Player
     {
         public int Built;
         readonly List<Tile> _sites = new();
@@ -35,9 +54,8 @@ public class CampaignBattleTests
             _sites.Sort((a, b) => Math.Abs(a.Location!.X + a.Location.Y - diagonal).CompareTo(Math.Abs(b.Location!.X + b.Location.Y - diagonal)));
         }
 
-        protected override void Update()
+        protected override void Act()
         {
-            if (GameManager.Instance.GameState != GameState.Playing) return;
             foreach (var site in _sites)
             {
                 if (CurrentPlayer.Credits < TowerUtilities.GetTowerCost(GameEnums.Towers.Cannon, 1)) break;
@@ -58,14 +76,13 @@ public class CampaignBattleTests
         }
     }
 
-    sealed class ScriptedPlayer : Behaviour
+    sealed class ScriptedPlayer : Player
     {
         public readonly List<(int Wave, Enemies Kind)> Kills = new();
         readonly List<EnemyBase> _targets = new();
 
-        protected override void Update()
+        protected override void Act()
         {
-            if (GameManager.Instance.GameState != GameState.Playing) return;
             foreach (var wave in EnemyManager.Instance.ActiveWaves)
             {
                 _targets.Clear();
@@ -89,7 +106,7 @@ public class CampaignBattleTests
     }
 
     /// <summary>Plays the chosen level to its end with the given player; answers the player and how the battle ended.</summary>
-    static (T Player, GameEnds End) Play<T>(Planets planet, int level, bool autoWaves) where T : Behaviour, new()
+    static (T Player, GameEnds End) Play<T>(Planets planet, int level, bool autoWaves) where T : Player, new()
     {
         var host = HeadlessBattle.Boot(new GameOptions { AutoWaves = autoWaves });
         HeadlessBattle.RunToScene(host, GameScenes.Main);
@@ -116,14 +133,16 @@ public class CampaignBattleTests
         float health = CurrentPlayer.Health, start = CurrentPlayer.StartHealth;
         Assert.True(health > 0f && health < start, $"health {health} of {start}");
         int stars = 1 + (health >= start / 2f ? 1 : 0);
-        Assert.Equal((stars, 180f), (CampaignManager.EarnedStars, CurrentPlayer.ResearchPoints));
+        // The win's 180 points come on top of what the research meter paid during the battle.
+        float meter = player.ResearchInPlay;
+        Assert.Equal((stars, 180f), (CampaignManager.EarnedStars, CurrentPlayer.ResearchPoints - meter));
 
         var home = Environment.GetEnvironmentVariable("VELMORA_HOME")!;
         var host = HeadlessBattle.Boot(beforeStart: () => Environment.SetEnvironmentVariable("VELMORA_HOME", home));
         HeadlessBattle.RunToScene(host, GameScenes.Main);
         var mercury = CampaignManager.PlanetCollection[Planets.Mercury];
         Assert.Equal((stars, false, true), (mercury.PersistedLevel(1)!.Stars, mercury.PersistedLevel(2)!.Locked, mercury.PersistedLevel(3)!.Locked));
-        Assert.Equal((stars, 180f), (CampaignManager.TotalStarsEarned, CurrentPlayer.ResearchPoints));
+        Assert.Equal((stars, 180f + meter), (CampaignManager.TotalStarsEarned, CurrentPlayer.ResearchPoints));
     }
 
     [Fact]
@@ -133,7 +152,7 @@ public class CampaignBattleTests
         Assert.Equal(GameEnds.Win, end);
         Assert.Equal(Enumerable.Range(1, 6), player.Kills.Select(k => k.Wave).Distinct().Order());
         Assert.DoesNotContain(player.Kills, k => k.Kind is Enemies.Boss or Enemies.BossFlier);
-        Assert.Equal((3, 180f, 3), (CampaignManager.EarnedStars, CurrentPlayer.ResearchPoints, CampaignManager.TotalStarsEarned));
+        Assert.Equal((3, 180f, 3), (CampaignManager.EarnedStars, CurrentPlayer.ResearchPoints - player.ResearchInPlay, CampaignManager.TotalStarsEarned));
     }
 
     [Fact]

@@ -164,6 +164,10 @@ public class TowerStatisticsTests : IDisposable
     [InlineData(Towers.Tesla, "Lightning_Description")]
     [InlineData(Towers.Void, "VoidTower_Description")]
     [InlineData(Towers.DualMG, "DualMG_Description")]
-    public void Descriptions_are_read_by_their_term_keys(Towers kind, string key) =>
-        Assert.Equal(key, TowerKinds.DescriptionKey(kind));
+    [InlineData(Towers.Wall, "Wall_Description")]
+    public void Descriptions_are_read_by_their_term_keys(Towers kind, string key)
+    {
+        Assert.Equal(ScriptLocalization.Get(key), TowerUtilities.GetTowerInfo(kind));
+        Assert.NotEqual(string.Empty, TowerUtilities.GetTowerInfo(kind));
+    }
 }

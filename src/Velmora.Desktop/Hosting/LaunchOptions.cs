@@ -7,7 +7,7 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: Velmora [--windowed] [--size WxH] [--frames N] [--screenshot FILE] [--headless] " +
-        "[--dev] [--direct-start] [--auto-waves] [--layout NAME]";
+        "[--dev] [--direct-start [PLANET:LEVEL]] [--auto-waves] [--layout NAME]";
 
     public bool Windowed;
     public int Width = 1280, Height = 800;
@@ -18,6 +18,8 @@ public sealed class LaunchOptions
     public bool Headless;
     public bool Dev, DirectStart, AutoWaves;
     public string? Layout;
+    /// <summary>The campaign level --direct-start was given (as "Mars:7"), or none for an endless battle.</summary>
+    public string? DirectStartLevel;
     public bool Help;
     /// <summary>Arguments this parser does not know; they are passed on to the game.</summary>
     public readonly List<string> Extra = new();
@@ -40,7 +42,10 @@ public sealed class LaunchOptions
                 case "--windowed": o.Windowed = true; break;
                 case "--headless": o.Headless = true; break;
                 case "--dev": o.Dev = true; break;
-                case "--direct-start": o.DirectStart = true; break;
+                case "--direct-start":
+                    o.DirectStart = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.DirectStartLevel = args[++i];
+                    break;
                 case "--auto-waves": o.AutoWaves = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--size":

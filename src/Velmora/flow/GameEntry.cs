@@ -30,6 +30,7 @@ public static class GameEntry
         EnemyTemplates.Register();
         TowerTemplates.Register();
         ProjectileTemplates.Register();
+        AbilityTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         TowerShowcase.AttachIfAsked(Options);

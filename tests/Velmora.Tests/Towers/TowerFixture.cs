@@ -17,6 +17,9 @@ internal sealed class TowerFixture : IDisposable
     public TowerFixture(params string[] rows)
     {
         Enemies = new EnemyFixture();
+        // Prices, rates and damage here are the bare table values: no research and no campaign stars.
+        CampaignManager.Initialize();
+        ResearchManager.Initialize();
         Field = new PathFixture(rows.Length > 0 ? rows : new[] { "..........", "..........", ".........." });
         GameManager.Instance.CurrentGrid = Field.Grid;
         TowerTemplates.Register();

@@ -7,7 +7,8 @@ namespace Velmora.Tests;
 
 /// <summary>
 /// Whole campaign levels played headless with the waves called by themselves and a scripted player that breaks the
-/// shield of every enemy in play and hits it through the damage entry each frame, noting the wave and kind of each kill.
+/// shield of every enemy in play and hits it through the damage entry each frame, noting the wave and kind of each kill,
+/// and closes each new enemy's card.
 /// </summary>
 public class CampaignBattleTests
 {
@@ -16,11 +17,17 @@ public class CampaignBattleTests
     sealed class ScriptedPlayer : Behaviour
     {
         public readonly List<(int Wave, Enemies Kind)> Kills = new();
+        /// <summary>Research points while the battle still played: the research meter pays into them during it.</summary>
+        public float ResearchInPlay;
         readonly List<EnemyBase> _targets = new();
 
         protected override void Update()
         {
+            // A kind met for the first time brings its card up; the player reads it and closes it.
+            foreach (var card in FindObjectsOfType<NewEnemyController>())
+                if (card.Root.IsAlive() && card.Root!.activeSelf) card.CloseInfo();
             if (GameManager.Instance.GameState != GameState.Playing) return;
+            ResearchInPlay = CurrentPlayer.ResearchPoints;
             foreach (var wave in EnemyManager.Instance.ActiveWaves)
             {
                 _targets.Clear();
@@ -69,14 +76,16 @@ public class CampaignBattleTests
         Assert.Equal((6, 6), (EnemyManager.Instance.TotalWaveCount, EnemyManager.Instance.CurrentWaveNumber));
         Assert.Equal(Enumerable.Range(1, 6), player.Kills.Select(k => k.Wave).Distinct().Order());
         Assert.DoesNotContain(player.Kills, k => k.Kind is Enemies.Boss or Enemies.BossFlier);
-        Assert.Equal((3, 180f), (CampaignManager.EarnedStars, CurrentPlayer.ResearchPoints));
+        // The win's 180 points come on top of what the research meter paid during the battle.
+        float meter = player.ResearchInPlay;
+        Assert.Equal((3, 180f), (CampaignManager.EarnedStars, CurrentPlayer.ResearchPoints - meter));
 
         var home = Environment.GetEnvironmentVariable("VELMORA_HOME")!;
         var host = Boot(beforeStart: () => Environment.SetEnvironmentVariable("VELMORA_HOME", home));
         RunToScene(host, GameScenes.Main);
         var mercury = CampaignManager.PlanetCollection[Planets.Mercury];
         Assert.Equal((3, false, true), (mercury.PersistedLevel(1)!.Stars, mercury.PersistedLevel(2)!.Locked, mercury.PersistedLevel(3)!.Locked));
-        Assert.Equal((3, 180f), (CampaignManager.TotalStarsEarned, CurrentPlayer.ResearchPoints));
+        Assert.Equal((3, 180f + meter), (CampaignManager.TotalStarsEarned, CurrentPlayer.ResearchPoints));
     }
 
     [Fact]

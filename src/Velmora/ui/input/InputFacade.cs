@@ -56,7 +56,8 @@ public partial class InputFacade : Behaviour
     /// <summary>The per-frame finger callback.</summary>
     public void HandleGesture(List<Finger> fingers)
     {
-        if (fingers.Count == 0) return;
+        // A video over everything takes the fingers itself.
+        if (fingers.Count == 0 || RewardedVideoOverlay.IsOpen) return;
         if (CurrentAbility is { } ability && GUICamera.IsAlive())
         {
             HandleHeldAbility(fingers[0], ability);

@@ -65,6 +65,7 @@ public sealed class EnemyStepBenchmark : IBenchmark
             enemy.PoolReference = pooled;
             enemy.Target = core;
             enemy.transform.position = spawn!.TileTransform!.position;
+            pooled.Instance.SetActiveWithCheck(true);
             enemy.InstanceHealth = 1e9f;
             if (i % 3 == 0) enemy.ApplyBurn(1f, 1e6f);
             if (i % 3 == 1) enemy.ApplyPoison(1f, 1e6f);

@@ -341,9 +341,60 @@ KINDS = {
 }
 
 
+def sized(width, height, body):
+    return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">\n' % (width, height, width, height)
+            + "\n".join("  " + line for line in body) + "\n</svg>\n")
+
+
+def beam(level):
+    """The beamer's beam: 200 units long (400 px), wider and hotter with the level; drawn from the tower upwards."""
+    w = 10 + 4 * level
+    cx = 24
+    return sized(48, 400, [
+        rect(cx - w, 0, 2 * w, 400, w, fill="#ff3df2", fill_opacity="0.22"),
+        rect(cx - w * 0.55, 0, w * 1.1, 400, w * 0.55, fill="#ff3df2", fill_opacity="0.55"),
+        rect(cx - 2 - 0.5 * level, 0, 4 + level, 400, 2, fill=WHITE),
+    ])
+
+
+def charge_glow(colour, rings):
+    out = [circle(C, C, 30, fill=colour, fill_opacity="0.12")]
+    for i in range(rings):
+        out.append(circle(C, C, 14 + 7 * i, fill="none", stroke=colour, stroke_width=2.2, stroke_opacity=str(0.9 - 0.2 * i),
+                          stroke_dasharray="7 5"))
+    out.append(circle(C, C, 6, fill=WHITE, fill_opacity="0.85"))
+    return doc(out)
+
+
+def storm_bolt():
+    return sized(48, 48, [
+        path("M26 2 L14 22 L23 23 L12 46 L36 18 L26 18 L34 2 Z", fill=WHITE, fill_opacity="0.9", stroke="#b8a8ff", stroke_width=1.5),
+    ])
+
+
+def tesla_hit(variant):
+    rays = 7 if variant == 1 else 5
+    out = [circle(24, 24, 9, fill="#c8c0ff", fill_opacity="0.45")]
+    for i in range(rays):
+        t = math.radians(360.0 * i / rays + 13 * variant)
+        x1, y1 = 24 + 21 * math.cos(t), 24 + 21 * math.sin(t)
+        mx, my = 24 + 11 * math.cos(t + 0.35), 24 + 11 * math.sin(t + 0.35)
+        out.append(path("M24 24 L%s %s L%s %s" % (f(mx), f(my), f(x1), f(y1)), fill="none", stroke=WHITE, stroke_width=2,
+                        stroke_linecap="round", stroke_linejoin="round"))
+    out.append(circle(24, 24, 4, fill=WHITE))
+    return sized(48, 48, out)
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     write("tower-wall", wall())
+    for level in (1, 2, 3):
+        write("tower-beam-l%d" % level, beam(level))
+    write("tower-beamer-charge", charge_glow("#ff3df2", 2))
+    write("tower-void-charge", charge_glow("#b04bff", 3))
+    write("tower-tesla-storm", storm_bolt())
+    write("tower-tesla-hit-1", tesla_hit(1))
+    write("tower-tesla-hit-2", tesla_hit(2))
     for name, (colour, shape, turret, muzzles) in KINDS.items():
         for level in (1, 2, 3):
             stem = "tower-%s-l%d-" % (name, level)

@@ -33,6 +33,7 @@ public static class Program
             DirectStart = launch.DirectStart,
             AutoWaves = launch.AutoWaves,
             Layout = launch.Layout,
+            DirectStartLevel = launch.DirectStartLevel,
         };
         options.Extra.AddRange(launch.Extra);
         if (options.Extra.Contains(LayoutCaptureTool.Switch)) return RunLayoutCapture(options);

@@ -60,6 +60,19 @@ public class LaunchOptionsTests
         }
     }
 
+    [Theory]
+    [InlineData(new[] { "--direct-start", "Mars:7", "--auto-waves" }, "Mars:7", true)]
+    [InlineData(new[] { "--direct-start", "--auto-waves" }, null, true)]
+    [InlineData(new[] { "--direct-start" }, null, false)]
+    public void Direct_start_may_name_a_campaign_level(string[] args, string? level, bool autoWaves)
+    {
+        var o = LaunchOptions.Parse(args);
+        Assert.Null(o.Error);
+        Assert.True(o.DirectStart);
+        Assert.Equal((level, autoWaves), (o.DirectStartLevel, o.AutoWaves));
+        Assert.Empty(o.Extra);
+    }
+
     [Fact]
     public void Defaults_are_a_1280_by_800_window_running_until_quit()
     {

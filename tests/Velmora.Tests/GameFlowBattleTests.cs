@@ -114,7 +114,7 @@ public class GameFlowBattleTests
         CurrentPlayer.Health = 0f;
         host.Step();
         gm.ForceNextWave();
-        ResearchManager.SelectedNode = new ResearchNode();
+        ResearchManager.SelectedNode = new ResearchNode(new PersistedResearchNodeData(), "Physical Damage I", "", "{0}%", new List<ResearchLevelData>(), 0, null);
         string? seenAtQuit = null;
         gm.OnGameEnded += e => seenAtQuit ??= $"{e} {gm.GameState} {gm.GameProperties is not null} {gm.CurrentGrid is not null}";
 

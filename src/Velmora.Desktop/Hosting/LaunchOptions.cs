@@ -19,7 +19,7 @@ public sealed class LaunchOptions
         ("--screenshot FILE",   "write the last frame to a PNG (needs a window)"),
         ("--headless",          "run without a window"),
         ("--dev",               "make the developer commands reachable"),
-        ("--direct-start",      "go straight into a battle"),
+        ("--direct-start [PLANET:LEVEL]", "go straight into a battle: endless, or the campaign level (as Mars:7)"),
         ("--auto-waves",        "call the waves by itself"),
         ("--layout NAME",       "the battlefield layout for a direct start"),
         ("--help",              "print this help"),
@@ -27,7 +27,7 @@ public sealed class LaunchOptions
 
     public const string Usage =
         "usage: Velmora [--windowed] [--size WxH] [--frames N] [--screenshot FILE] [--headless] " +
-        "[--dev] [--direct-start] [--auto-waves] [--layout NAME]";
+        "[--dev] [--direct-start [PLANET:LEVEL]] [--auto-waves] [--layout NAME]";
 
     public bool Windowed;
     public int Width = 1280, Height = 800;
@@ -38,6 +38,8 @@ public sealed class LaunchOptions
     public bool Headless;
     public bool Dev, DirectStart, AutoWaves;
     public string? Layout;
+    /// <summary>The campaign level --direct-start was given (as "Mars:7"), or none for an endless battle.</summary>
+    public string? DirectStartLevel;
     public bool Help;
     /// <summary>The game's own switches that were given; they are passed on to the game.</summary>
     public readonly List<string> Extra = new();
@@ -85,7 +87,11 @@ public sealed class LaunchOptions
                 case "--windowed": o.Windowed = Flag(); break;
                 case "--headless": o.Headless = Flag(); break;
                 case "--dev": o.Dev = Flag(); break;
-                case "--direct-start": o.DirectStart = Flag(); break;
+                case "--direct-start":
+                    o.DirectStart = true;
+                    if (inline is not null) o.DirectStartLevel = inline;
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.DirectStartLevel = args[++i];
+                    break;
                 case "--auto-waves": o.AutoWaves = Flag(); break;
                 case "--help": case "-h": o.Help = Flag(); break;
                 case "--size":

@@ -4,9 +4,10 @@ using Velmora.Engine.Storage;
 namespace Velmora.Engine.Services;
 
 /// <summary>
-/// The localization service: texts by term key from the game's term files, one UTF-8 file per language
-/// ("English.txt"), each line "key&lt;TAB&gt;text" with \n, \t and \\ escapes; '#' at a line start is a comment.
-/// The current language is kept in the preference store. A key without a term answers the key itself.
+/// The localization service: texts by term key from the game's term files, UTF-8, each line "key&lt;TAB&gt;text"
+/// with \n, \t and \\ escapes; '#' at a line start is a comment. A language is one main file ("English.txt") plus
+/// any number of area files ("English.Towers.txt") whose terms it adds. The current language is kept in the
+/// preference store. A key without a term answers the key itself and is warned about once.
 /// </summary>
 public static class Localization
 {
@@ -16,6 +17,7 @@ public static class Localization
 
     static readonly Dictionary<string, Dictionary<string, string>> _terms = new(StringComparer.Ordinal);
     static readonly List<string> _languages = new();
+    static readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
     static string _current = "";
 
     /// <summary>Raised after the current language changed.</summary>
@@ -28,10 +30,20 @@ public static class Localization
     {
         _terms.Clear();
         _languages.Clear();
+        _warnedKeys.Clear();
         if (Directory.Exists(folder))
         {
-            foreach (var path in Directory.EnumerateFiles(folder, "*.txt"))
-                _terms[Path.GetFileNameWithoutExtension(path)] = Parse(File.ReadAllText(path, Encoding.UTF8), Path.GetFileName(path));
+            // The main file first, then the area files by name, so a term given twice keeps the main file's text.
+            var files = Directory.EnumerateFiles(folder, "*.txt")
+                .Select(path => (path, name: Path.GetFileNameWithoutExtension(path)))
+                .OrderBy(f => f.name.Contains('.') ? 1 : 0).ThenBy(f => f.name, StringComparer.Ordinal);
+            foreach (var (path, name) in files)
+            {
+                var language = name.Split('.')[0];
+                if (language.Length == 0) continue;
+                if (!_terms.TryGetValue(language, out var table)) _terms[language] = table = new Dictionary<string, string>(StringComparer.Ordinal);
+                Parse(File.ReadAllText(path, Encoding.UTF8), Path.GetFileName(path), table);
+            }
         }
         else Debug.LogWarning($"No term folder at {folder}; every text shows its key.");
         Order();
@@ -42,7 +54,8 @@ public static class Localization
     /// <summary>Adds or replaces one language from the text of a term file (tests, developer tools).</summary>
     public static void LoadLanguage(string language, string termFileText)
     {
-        _terms[language] = Parse(termFileText, language);
+        _terms[language] = Parse(termFileText, language, new Dictionary<string, string>(StringComparer.Ordinal));
+        _warnedKeys.Clear();
         Order();
         if (_current.Length == 0) _current = language;
     }
@@ -77,7 +90,11 @@ public static class Localization
     {
         if (key is null) return "";
         var language = overrideLanguage ?? _current;
-        if (!TryGetTranslation(key, out var text, language)) return key;
+        if (!TryGetTranslation(key, out var text, language))
+        {
+            if (_warnedKeys.Add(key)) Debug.LogWarning($"No term \"{key}\" in the term files; its key is shown.");
+            return key;
+        }
         return fixForRightToLeft && IsRightToLeft(language) ? FixRightToLeft(text, maxLineLengthForRightToLeft, ignoreRightToLeftNumbers) : text;
     }
 
@@ -113,9 +130,8 @@ public static class Localization
         _languages.AddRange(_terms.Keys.OrderBy(l => l == FallbackLanguage ? 0 : 1).ThenBy(l => l, StringComparer.Ordinal));
     }
 
-    static Dictionary<string, string> Parse(string text, string source)
+    static Dictionary<string, string> Parse(string text, string source, Dictionary<string, string> table)
     {
-        var table = new Dictionary<string, string>(StringComparer.Ordinal);
         var lines = text.Split('\n');
         for (int n = 0; n < lines.Length; n++)
         {

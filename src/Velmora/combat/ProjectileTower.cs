@@ -122,7 +122,25 @@ public class ProjectileTower : TowerBase
     }
 
     /// <summary>One shot from a barrel: offset in the tower's own frame, the projectile's rotation.</summary>
-    public virtual bool FireShot(Vector2 offset, Quaternion rotation) => true;
+    public virtual bool FireShot(Vector2 offset, Quaternion rotation)
+    {
+        var shot = TakeShot();
+        if (shot is null) return false;
+        shot.transform.SetPositionAndRotation(Muzzle(offset), rotation);
+        EnableShot(shot);
+        return true;
+    }
+
+    /// <summary>A shot of the level's projectile from its pool, still inactive; none for a kind that fires none.</summary>
+    protected ProjectileBase? TakeShot()
+    {
+        var path = Properties.ProjectileLoadPath;
+        return string.IsNullOrEmpty(path) ? null : ProjectileBase.Take(path);
+    }
+
+    /// <summary>Enables a shot with the buff's damage and the speed its range buff gives, for its whole flight.</summary>
+    protected void EnableShot(ProjectileBase shot) =>
+        shot.Enable(DamageBuff, ResearchUtilities.GetTotalRange(RangeBuff));
 
     /// <summary>A barrel's muzzle in world space.</summary>
     protected Vector3 Muzzle(Vector2 offset) => transform.TransformPoint(new Vector3(offset.x, offset.y, 0f));

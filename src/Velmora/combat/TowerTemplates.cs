@@ -19,6 +19,7 @@ public static class TowerTemplates
                 int l = level;
                 Resources.Register(kind.TemplatePath(l), go => Build(go, kind, l));
             }
+        TowerParts.RegisterEffects();
         GameResources.TowerResources.Load();
     }
 
@@ -31,18 +32,22 @@ public static class TowerTemplates
         go.AddComponent<TowerRoot>();
         if (kind.Kind == Towers.Wall)
         {
-            AddSprite(go, ArtName(kind, level, ""), BaseOrder);
-            kind.Behaviour(go).CurrentLevel = level;
+            var block = AddSprite(go, ArtName(kind, level, ""), BaseOrder);
+            var wall = kind.Behaviour(go);
+            wall.CurrentLevel = level;
+            wall.Sprites.Add(block);
             return;
         }
 
-        AddSprite(Child(go, TowerBase.BackgroundSpriteName), ArtName(kind, level, "plate"), PlateOrder);
+        var plate = AddSprite(Child(go, TowerBase.BackgroundSpriteName), ArtName(kind, level, "plate"), PlateOrder);
         var baseSprite = AddSprite(Child(go, "Base"), ArtName(kind, level, "base"), BaseOrder);
         var turret = Child(go, "Turret");
-        AddSprite(turret, ArtName(kind, level, "turret"), TurretOrder);
+        var turretSprite = AddSprite(turret, ArtName(kind, level, "turret"), TurretOrder);
         var tower = kind.Behaviour(turret);
         tower.CurrentLevel = level;
         tower.BaseSprite = baseSprite;
+        // Tints touch the tower's body only; beams, glows and storms keep their own colours.
+        tower.Sprites.AddRange(new[] { plate, baseSprite, turretSprite });
         TowerParts.Attach(turret, tower, kind, level);
     }
 

@@ -30,8 +30,10 @@ public static class GameEntry
         EnemyTemplates.Register();
         TowerTemplates.Register();
         ProjectileTemplates.Register();
+        AbilityTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
+        TowerShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

@@ -150,10 +150,13 @@ public partial class GameManager : Singleton<GameManager>
             p.PointModifier, p.DifficultyModifier, p.FlyingBias, fresh);
     }
 
-    /// <summary>The developer start of a battle: endless, Normal, on the first layout.</summary>
-    public void DirectStart() =>
+    /// <summary>The developer start of a battle: the campaign level asked for, else endless, Normal, on the first layout.</summary>
+    public void DirectStart()
+    {
+        if (GameEntry.Options.DirectStartLevel is { } level && CampaignManager.DirectStart(level)) return;
         LoadLevel(SceneLoadManager.BattleScene, GameMode.SP_Endless, Difficulty.Normal, 1f, "Endless", 1f, 1f, 1.5f,
             new Grid(LayoutUtility.GetLayout(DirectStartLayout(GameEntry.Options.Layout))!));
+    }
 
     /// <summary>The layout named by --layout (any letter case), else the first layout.</summary>
     internal static Layouts DirectStartLayout(string? name)

@@ -83,13 +83,13 @@ public static partial class CurrentPlayer
     public static float ResearchPoints
     {
         get => Record.ResearchPoints;
-        private set { Record.ResearchPoints = value; OnPlayerResearchPointsChanged?.Invoke(); }
+        set { Record.ResearchPoints = value; OnPlayerResearchPointsChanged?.Invoke(); }
     }
 
     public static int Gems
     {
         get => Record.Gems;
-        private set { Record.Gems = value; SavePlayerData(); OnPlayerGemsChanged?.Invoke(); }
+        set { Record.Gems = value; SavePlayerData(); OnPlayerGemsChanged?.Invoke(); }
     }
 
     public static double TimePlayed { get => Record.PlayTime; private set => Record.PlayTime = value; }

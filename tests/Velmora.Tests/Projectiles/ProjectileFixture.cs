@@ -22,11 +22,11 @@ internal sealed class ProjectileFixture : IDisposable
         ProjectileUtilities.Initialize();
     }
 
-    /// <summary>A still, unarmoured enemy with a deep health pool at the point.</summary>
-    public static EnemyBase Enemy(Enemies kind, float x, float y)
+    /// <summary>A still enemy with a deep health pool at the point, unarmoured unless asked.</summary>
+    public static EnemyBase Enemy(Enemies kind, float x, float y, bool armoured = false)
     {
         var enemy = EnemyFixture.Spawn(kind, new Vector2(x, y));
-        enemy.ArmorModifier = 0f;
+        if (!armoured) enemy.ArmorModifier = 0f;
         enemy.InstanceHealth = Health;
         return enemy;
     }

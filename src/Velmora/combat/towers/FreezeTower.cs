@@ -1,5 +1,27 @@
-/// <summary>Slows and chills every enemy around it.</summary>
+using DamageType = GameEnums.DamageType;
+
+/// <summary>
+/// Chills every enemy around it ten times a second: each is slowed to the level's speed factor for level + 1
+/// seconds and takes a little frost damage. A sapper holding a tower is left alone.
+/// </summary>
 public class FreezeTower : AOETower
 {
+    float _damage = 0.5f;
+
     protected override GameEnums.Towers Kind => GameEnums.Towers.Frost;
+
+    public override bool FireOnTarget()
+    {
+        if (_enemiesInRange.Count == 0) return false;
+        float damage = ResearchUtilities.GetTotalDamage(DamageType.Frost, DamageBuff * (_damage + CurrentLevel), 1, false);
+        float slow = Properties.SlowAmount, seconds = CurrentLevel + 1;
+        for (int i = 0; i < _enemiesInRange.Count; i++)
+        {
+            var enemy = _enemiesInRange[i];
+            if (!TowerSearch.IsInPlay(enemy) || enemy is EnemySapper { Attached: true }) continue;
+            enemy.ApplyFrost(slow, seconds);
+            enemy.AttemptToDamage(damage, DamageType.Frost, 0f);
+        }
+        return true;
+    }
 }

@@ -1,4 +1,0 @@
-/// <summary>One node of the research tree (its levels and bonuses arrive with the research tree).</summary>
-public class ResearchNode
-{
-}

@@ -31,6 +31,8 @@ public static class GameEntry
         TowerTemplates.Register();
         ProjectileTemplates.Register();
         AbilityTemplates.Register();
+        GameSounds.Register();
+        RewardTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         TowerShowcase.AttachIfAsked(Options);

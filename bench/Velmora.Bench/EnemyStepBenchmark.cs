@@ -21,13 +21,14 @@ public sealed class EnemyStepBenchmark : IBenchmark
 
     public void Run()
     {
+        var previous = Environment.GetEnvironmentVariable("VELMORA_HOME");
         var home = Path.Combine(Path.GetTempPath(), "velmora-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
         Environment.SetEnvironmentVariable("VELMORA_HOME", home);
         try { Measure(); }
         finally
         {
-            Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+            Environment.SetEnvironmentVariable("VELMORA_HOME", previous);
             try { Directory.Delete(home, true); } catch (IOException) { }
         }
     }

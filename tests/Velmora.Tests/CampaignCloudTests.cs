@@ -6,6 +6,9 @@ namespace Velmora.Tests;
 /// <summary>The planet records handed to and taken from a cloud save, and the star totals they carry.</summary>
 public class CampaignCloudTests : IDisposable
 {
+    // Put back on dispose: clearing it sends later tests' writes to the user's own settings folder.
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("VELMORA_HOME");
+
     public CampaignCloudTests()
     {
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-campaign-cloud-").FullName);
@@ -17,7 +20,7 @@ public class CampaignCloudTests : IDisposable
     public void Dispose()
     {
         Debug.Quiet = false;
-        Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+        Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
     }
 
     /// <summary>Fresh records of every planet holding the given number of stars, level by level from Mercury on.</summary>

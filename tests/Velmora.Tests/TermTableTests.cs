@@ -6,6 +6,9 @@ using Velmora.Engine.Services;
 /// <summary>The shipped term files against the accessors of <see cref="ScriptLocalization"/>.</summary>
 public class TermTableTests : IDisposable
 {
+    // Put back on dispose: clearing it sends later tests' writes to the user's own settings folder.
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("VELMORA_HOME");
+
     readonly string _home = Directory.CreateTempSubdirectory("velmora-test-").FullName;
 
     public TermTableTests()
@@ -16,7 +19,7 @@ public class TermTableTests : IDisposable
     public void Dispose()
     {
         Localization.Initialize(TermFolder);
-        Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+        Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
         try { Directory.Delete(_home, true); } catch (IOException) { }
     }
 

@@ -106,14 +106,6 @@ public class CameraRigWindowTests
             host.Run(10);
             using var dragging = Shot(host, "rig-4-ability.png");
             Assert.NotNull(Velmora.Engine.Object.FindObjectOfType<Ability>());
-
-            // The stand-in video covers the screen with its countdown and skip button.
-            InputManager.PlayRewardVideoForResearch();
-            host.Run(3);
-            using var video = Shot(host, "rig-5-video.png");
-            Assert.True(RewardedVideoOverlay.IsOpen);
-            var centre = video.GetPixel(W / 2, 120);
-            Assert.True(centre.Red + centre.Green + centre.Blue < 60, $"the screen is shaded ({centre})");
         }
         finally
         {

@@ -56,8 +56,7 @@ public partial class InputFacade : Behaviour
     /// <summary>The per-frame finger callback.</summary>
     public void HandleGesture(List<Finger> fingers)
     {
-        // A video over everything takes the fingers itself.
-        if (fingers.Count == 0 || RewardedVideoOverlay.IsOpen) return;
+        if (fingers.Count == 0) return;
         if (CurrentAbility is { } ability && GUICamera.IsAlive())
         {
             HandleHeldAbility(fingers[0], ability);

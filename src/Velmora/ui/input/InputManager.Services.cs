@@ -18,8 +18,6 @@ public static partial class InputManager
         var videos = PlatformServices.RewardedVideo;
         if (!videos.IsReady(RewardedPlacement)) return;
         videos.Show(RewardedPlacement, handler);
-        // The desktop's stand-in leaves the showing to the game.
-        if (videos is LocalRewardedVideo { Pending: { } request } local) RewardedVideoOverlay.Open(request, local.DurationSeconds);
     }
 
     internal static void HandleShowResultRP(ShowResult result)

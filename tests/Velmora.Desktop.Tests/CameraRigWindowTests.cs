@@ -20,6 +20,7 @@ public class CameraRigWindowTests
     static InputFacade Build()
     {
         Screen.SetResolution(W, H, false);
+        Velmora.Engine.Services.Localization.Initialize(Path.Combine(AppContext.BaseDirectory, "assets", "terms"));
         TileTemplates.Register();
         AbilityTemplates.Register();
         var grid = new Grid(LayoutUtility.GetLayout(Layouts.Corner_Original)!,

@@ -141,7 +141,7 @@ public class AbilityButtonTests
     {
         using var f = new Fixture();
         var b = f.Button;
-        Assert.Equal(("BioBomb", "40"), (b.NameText!.text, b.ChargeText!.text));
+        Assert.Equal(("Bio Bomb", "40"), (b.NameText!.text, b.ChargeText!.text));
         CurrentPlayer.Mana = 10f;
         f.Battle.Host.Step(16);
         Assert.Equal((Color.red, new Color(1f, 1f, 1f, 0.58f)), (b.ChargeText.color, b.AbilityButton!.color));

@@ -19,7 +19,14 @@ public class CampaignCloudTests : IDisposable
 
     public void Dispose()
     {
+        // A test here buys every research node; later tests must not inherit those bonuses.
+        ResearchManager.Initialize();
+        CampaignManager.Initialize();
         Debug.Quiet = false;
+        // The tree and the planets are process-wide: levels and Earth stars set here must not raise the damage and
+        // prices of later tests.
+        ResearchManager.Initialize();
+        CampaignManager.LoadPlanetData(WithStars(0));
         Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
     }
 

@@ -61,6 +61,17 @@ internal static class HeadlessBattle
         GameManager.Instance.LoadLevel(GameScenes.Game, mode, difficulty, 1f, seed, pointModifier, 1f, flyingBias,
             NewGrid(layout));
         host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget, what: "the battle to start");
+        WithoutEnemyCard();
+    }
+
+    /// <summary>
+    /// Tests and benchmarks watch the battle without the new-enemy card, which stops the battle at each kind's
+    /// first appearance until the player closes it; the interface's own tests start their battles themselves.
+    /// </summary>
+    public static void WithoutEnemyCard()
+    {
+        foreach (var card in Velmora.Engine.Object.FindObjectsOfType<NewEnemyController>())
+            EnemyManager.Instance.OnNewEnemySpawned -= card.EnableEnemyInfo;
     }
 
     /// <summary>A grid of the built-in layout in the endless setup's colours, as a real battle gets it.</summary>

@@ -119,4 +119,21 @@ public class CampaignWinTests
         Assert.Equal(0f, CurrentPlayer.ResearchPoints);
         Assert.False(SecureRecords.Has("MercuryData"));
     }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("close the window")]
+    public void Leaving_a_campaign_battle_any_way_keeps_the_research_points_and_play_time(string way)
+    {
+        var host = StartLevel(Planets.Mercury, 1, Difficulty.Normal);
+        CurrentPlayer.AddResearch(5f, false);
+        host.Step(120);
+        double played = CurrentPlayer.TimePlayed;
+        if (way == "quit") GameManager.Instance.LoadScene(GameScenes.Main);
+        else host.Shutdown();
+
+        var stored = SecureRecords.Load<PersistedPlayerData>("PlayerData")!;
+        Assert.Equal(10f, stored.ResearchPoints);
+        Assert.True(played > 1.9 && stored.PlayTime >= played, $"played {played}, stored {stored.PlayTime}");
+    }
 }

@@ -45,12 +45,12 @@ public class EnemyCoreTests
         var indicator = director.Cores[0].SpawnIndicator!;
         director.StartNextWave();
         host.Step(600);
-        Assert.Equal(director.TimeUntilNextWave / director.TimeBetweenWaves, indicator.FillAmount, 2);
-        Assert.InRange(indicator.FillAmount, 0.7f, 0.75f);
+        Assert.Equal(director.TimeUntilNextWave / director.TimeBetweenWaves, indicator.FillImage!.fillAmount, 2);
+        Assert.InRange(indicator.FillImage!.fillAmount, 0.7f, 0.75f);
 
         float carried = -1f;
         director.OnWaveStarted += f => carried = f;
-        indicator.OnTap();
+        indicator.OnTap.Invoke();
         host.Step();
         Assert.InRange(carried, 0.7f, 0.75f);
         Assert.Equal(3, director.CurrentWaveNumber);

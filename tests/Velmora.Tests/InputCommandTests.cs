@@ -110,3 +110,52 @@ public class InputCommandTests
         f.Host.RunUntil(() => Application.quitRequested, 30, what: "the quit");
     }
 }
+
+/// <summary>The campaign's launch and next-level commands.</summary>
+public class CampaignCommandTests
+{
+    static EngineHost AtTheMap()
+    {
+        var host = Boot();
+        RunToScene(host, GameScenes.Campaign);
+        return host;
+    }
+
+    static global::Tarnwick.UI.Input.InputFacade Facade => Velmora.Engine.Object.FindObjectOfType<global::Tarnwick.UI.Input.InputFacade>()!;
+
+    [Fact]
+    public void The_launch_starts_the_chosen_level_in_its_planets_colours()
+    {
+        var host = AtTheMap();
+        CampaignManager.CurrentPlanet = Planets.Mercury;
+        CampaignManager.SelectedLevel = 3;
+        CampaignManager.SelectedDifficulty = Difficulty.Hard;
+        Facade.LoadSelectedCampaignScene();
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+        var p = GameManager.Instance.GameProperties!;
+        var planet = CampaignManager.SelectedPlanetData!;
+        var grid = GameManager.Instance.CurrentGrid!;
+        Assert.Equal((GameMode.SP_Mission, Difficulty.Hard, "Mercury3"), (p.GameMode, p.Difficulty, p.BaseSeed));
+        Assert.Equal((planet.AccentColor, planet.SecondaryColor, planet.PrimaryColor), (grid.Color1, grid.Color2, grid.Color3));
+        Assert.Equal(planet.Level(3)!.Layout, grid.Layout.Type);
+    }
+
+    [Fact]
+    public void Next_advances_to_the_following_level_and_after_the_last_returns_to_the_map()
+    {
+        var host = AtTheMap();
+        CampaignManager.CurrentPlanet = Planets.Mercury;
+        CampaignManager.SelectedLevel = 1;
+        Facade.LoadSelectedCampaignScene();
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+
+        Facade.LoadNextCampaignScene();
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+        Assert.Equal((2, "Mercury2"), (CampaignManager.SelectedLevel, GameManager.Instance.GameProperties!.BaseSeed));
+
+        CampaignManager.SelectedLevel = CampaignManager.SelectedPlanetData!.Levels.Length;
+        Facade.LoadNextCampaignScene();
+        RunToScene(host, GameScenes.Campaign);
+        Assert.Null(GameManager.Instance.GameProperties);
+    }
+}

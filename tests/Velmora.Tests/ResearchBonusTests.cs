@@ -146,4 +146,18 @@ public class ResearchBonusTests
         }
         finally { CurrentPlayer.Reset(); }
     }
+
+    [Fact]
+    public void Damage_of_a_hit_allocates_nothing()
+    {
+        // It runs for every projectile hit and damage tick.
+        using var f = new ResearchFixture();
+        ResearchFixture.Levels("Offense_PhysicalDamage_*=30,Offense_ElementalDamage_*=30,Towers_TowerDamage_*=30");
+        ResearchFixture.EarthStars(6, 4);
+        float sum = ResearchUtilities.GetTotalDamage(Dmg.Physical, 10f, 1, false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) sum += ResearchUtilities.GetTotalDamage((Dmg)(i % 9), 10f, i % 3, (i & 1) == 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sum > 0f);
+    }
 }

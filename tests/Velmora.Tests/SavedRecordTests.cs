@@ -172,3 +172,53 @@ public class SavedRecordTests
         Assert.True(back[0].Value.Reported);
     }
 }
+
+/// <summary>The cloud blob: its XML form, and that a blob from outside is read as untrusted input.</summary>
+public class GameSaveDataTests
+{
+    static GameSaveData Blob() => new()
+    {
+        PlayerData = new PersistedPlayerData { Gems = 7 },
+        PlanetData = new[] { PersistedPlanetData.Fresh(Planets.Mercury, 6), PersistedPlanetData.Fresh(Planets.Venus, 7) },
+        ResearchData = new[] { new PersistedResearchNodeData(ResearchBranches.Offense, ResearchNodes.Offense_PhysicalDamage_I, 3) },
+        AchievementData = new[]
+        {
+            new DictionaryEntry<GameEnums.Achievements, PersistedAchievementData>(GameEnums.Achievements.Welcome,
+                new PersistedAchievementData { CurrentValue = 1 }),
+        },
+    };
+
+    [Fact]
+    public void A_blob_holds_each_part_under_its_member_and_reads_back_whole()
+    {
+        var bytes = Velmora.Engine.Storage.SafeXml.SerializeToBytes(Blob());
+        var root = System.Xml.Linq.XElement.Parse(System.Text.Encoding.UTF8.GetString(bytes));
+        Assert.Equal("GameSaveData", root.Name.LocalName);
+        Assert.Equal(new[] { "PlayerData", "PlanetData", "ResearchData", "AchievementData" }, root.Elements().Select(e => e.Name.LocalName));
+        Assert.Equal("7", root.Element("PlayerData")!.Element("Gems")!.Value);
+        Assert.Equal(new[] { "PersistedPlanetData", "PersistedPlanetData" }, root.Element("PlanetData")!.Elements().Select(e => e.Name.LocalName));
+        Assert.Equal("PersistedResearchNodeData", root.Element("ResearchData")!.Elements().Single().Name.LocalName);
+        var entry = root.Element("AchievementData")!.Elements().Single();
+        Assert.Equal(("DictionaryEntryOfAchievementsPersistedAchievementData", "Welcome"), (entry.Name.LocalName, entry.Element("Key")!.Value));
+
+        var back = Velmora.Engine.Storage.SafeXml.Deserialize<GameSaveData>(bytes);
+        Assert.Equal(7, back.PlayerData!.Gems);
+        Assert.Equal(new[] { Planets.Mercury, Planets.Venus }, back.PlanetData!.Select(p => p.Planet));
+        Assert.Equal(3, back.ResearchData![0].Level);
+        Assert.Equal(1, back.AchievementData![0].Value.CurrentValue);
+        Assert.Null(new GameSaveData().PlanetData);
+    }
+
+    [Theory]
+    [InlineData("<!DOCTYPE GameSaveData [<!ENTITY a \"aaaaaaaa\">]><GameSaveData><PlayerData><PlayerName>&a;</PlayerName></PlayerData></GameSaveData>")]
+    [InlineData("<!DOCTYPE GameSaveData SYSTEM \"file:///etc/passwd\"><GameSaveData />")]
+    [InlineData("<GameSaveData><PlayerData>")]
+    [InlineData("<PersistedPlayerData />")]
+    [InlineData("big")]
+    public void A_blob_with_a_DTD_cut_short_of_another_type_or_too_big_is_refused(string xml)
+    {
+        if (xml == "big") xml = "<GameSaveData><PlayerData><PlayerName>" + new string('x', 9 << 20) + "</PlayerName></PlayerData></GameSaveData>";
+        Assert.Throws<InvalidDataException>(() =>
+            Velmora.Engine.Storage.SafeXml.Deserialize<GameSaveData>(System.Text.Encoding.UTF8.GetBytes(xml)));
+    }
+}

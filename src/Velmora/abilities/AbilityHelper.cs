@@ -118,7 +118,9 @@ public class AbilityHelper : Behaviour
     Text MakeText(string suffix, string content, int size, Color colour, float offsetY, bool localized)
     {
         var go = new GameObject("(Generated)" + gameObject.name + suffix) { layer = _uiLayer };
-        go.transform.position = transform.position + new Vector3(0f, offsetY, 0f);
+        // In the button's own units, so the texts keep their place whatever scale the interface gives the button.
+        go.transform.SetParent(transform, false);
+        go.transform.localPosition = new Vector3(0f, offsetY, 0f);
         var text = go.AddComponent<Text>();
         text.color = colour;
         text.text = content;
@@ -132,7 +134,6 @@ public class AbilityHelper : Behaviour
         var outline = go.AddComponent<Outline>();
         outline.effectColor = Color.black;
         outline.effectDistance = new Vector2(1f, -1f);
-        go.transform.SetParent(transform, true);
         return text;
     }
 

@@ -18,7 +18,7 @@ public class AutoWaveCaller : Behaviour
             var indicator = cores[i].IsAlive() ? cores[i].SpawnIndicator : null;
             if (indicator.IsAlive() && indicator!.gameObject.activeSelf)
             {
-                indicator.OnTap();
+                indicator.StartWave();
                 return;
             }
         }

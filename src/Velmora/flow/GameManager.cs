@@ -150,20 +150,28 @@ public partial class GameManager : Singleton<GameManager>
             p.PointModifier, p.DifficultyModifier, p.FlyingBias, fresh);
     }
 
-    /// <summary>The developer start of a battle: endless, Normal, on the first layout.</summary>
-    public void DirectStart() =>
+    /// <summary>The developer start of a battle: the campaign level asked for, else endless, Normal, on the first layout.</summary>
+    public void DirectStart()
+    {
+        if (GameEntry.Options.DirectStartLevel is { } level && CampaignManager.DirectStart(level)) return;
         LoadLevel(SceneLoadManager.BattleScene, GameMode.SP_Endless, Difficulty.Normal, 1f, "Endless", 1f, 1f, 1.5f,
             new Grid(LayoutUtility.GetLayout(DirectStartLayout(GameEntry.Options.Layout))!));
+    }
 
     /// <summary>The layout named by --layout (any letter case), else the first layout.</summary>
     internal static Layouts DirectStartLayout(string? name)
     {
         if (string.IsNullOrEmpty(name)) return Layouts.Corner_Original;
-        if (Enum.TryParse<Layouts>(name, true, out var layout) && Enum.IsDefined(layout) && layout != Layouts.None && !int.TryParse(name, out _))
-            return layout;
+        if (TryParseLayout(name, out var layout)) return layout;
         Debug.LogWarning($"Unknown layout '{name}'; known layouts: {string.Join(", ", Enum.GetNames<Layouts>())}. Using Corner_Original.");
         return Layouts.Corner_Original;
     }
+
+    /// <summary>A built-in layout by its name in any letter case; numbers and None name none.</summary>
+    public static bool TryParseLayout(string name, out Layouts layout) =>
+        Enum.TryParse(name, true, out layout) && Enum.IsDefined(layout) && layout != Layouts.None && !int.TryParse(name, out _);
+
+    public static IEnumerable<string> LayoutNames => Enum.GetNames<Layouts>().Where(n => n != nameof(Layouts.None));
 
     bool ChangeRefused(string scene)
     {

@@ -9,5 +9,7 @@ public sealed class GameOptions
     public bool DevMode;
     public bool AutoWaves;
     public string? Layout;
+    /// <summary>--direct-start PLANET:LEVEL: the campaign level to open instead of an endless battle.</summary>
+    public string? DirectStartLevel;
     public readonly List<string> Extra = new();
 }

@@ -42,7 +42,8 @@ public static class GameScenes
         {
             var camera = MainCamera(Game);
             camera.AddComponent<CameraUtilities>();
-            InputFacade.BuildRig(camera.GetComponent<Camera>()!);
+            var rig = InputFacade.BuildRig(camera.GetComponent<Camera>()!);
+            BattleHud.Build(rig.GUICamera!);
             new GameObject("EnemyPathDisplay").AddComponent<EnemyPathToggle>();
         });
         SceneManager.Register(Options, _ => OverlayCamera(Options, 5f));
@@ -55,9 +56,8 @@ public static class GameScenes
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         go.transform.position = ViewCentre;
         go.AddComponent<Camera>().orthographicSize = ViewHalfHeight;
-        // The battle's name sits small at the top so the battlefield stays in view.
-        if (title == Game) Title(title, new Vector3(480f, 628f, 0f), 20f);
-        else Title(title, new Vector3(480f, 320f, 0f));
+        // The battle has its own interface; the other scenes show their name until their screens exist.
+        if (title != Game) Title(title, new Vector3(480f, 320f, 0f));
         return go;
     }
 

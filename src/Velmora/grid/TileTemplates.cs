@@ -52,7 +52,7 @@ public static class TileTemplates
             var trigger = go.AddComponent<CircleCollider2D>();
             trigger.isTrigger = true;
             trigger.radius = PlayerCoreRadius;
-            go.AddComponent<PlayerCore>();
+            go.AddComponent<PlayerCore>().AudioClip = GameSounds.Clip(GameSounds.Cores.Hit);
         });
         Resources.Register(TilePaths.EnemyCore, go =>
         {

@@ -33,6 +33,8 @@ public static partial class ResearchManager
     static bool BuyLevel(ResearchNode node, int level, int price)
     {
         float points = CurrentPlayer.ResearchPoints;
+        var player = StoredText.Of(PlayerRecordName);
+        var list = StoredText.Of(RecordName);
         // One batch: the player record and the node list reach the disk in the same write, or neither does.
         using (PlayerPrefs.BatchSaves())
         {
@@ -45,13 +47,33 @@ public static partial class ResearchManager
             }
             catch (Exception e)
             {
+                // Put back the texts as they were rather than saving again, which could fail the same way.
                 node.CurrentLevel = level;
                 CurrentPlayer.ResearchPoints = points;
-                CurrentPlayer.SavePlayerData();
+                player.Restore();
+                list.Restore();
                 Debug.LogWarning($"The research purchase could not be saved ({e.GetType().Name}: {e.Message}); " +
                                  "the research points and the node's level are as they were.");
                 return false;
             }
+        }
+    }
+
+    const string PlayerRecordName = "PlayerData";
+
+    /// <summary>A record's sealed text in the preference store as it is now (none when absent), to put back later.</summary>
+    readonly record struct StoredText(string Key, string? Text)
+    {
+        public static StoredText Of(string recordName)
+        {
+            var key = SecureRecords.StoredName(recordName);
+            return new StoredText(key, PlayerPrefs.HasKey(key) ? PlayerPrefs.GetString(key) : null);
+        }
+
+        public void Restore()
+        {
+            if (Text is null) PlayerPrefs.DeleteKey(Key);
+            else PlayerPrefs.SetString(Key, Text);
         }
     }
 

@@ -1,4 +1,6 @@
 using static ResearchNodes;
+using Names = ResearchNames;
+using Texts = ResearchDescriptions;
 
 public static partial class ResearchManager
 {
@@ -27,40 +29,40 @@ public static partial class ResearchManager
     /// family (tier k needs its own tier k - 1); else tier k needs node Parent + k (a one-level node: Parent itself).
     /// Numeral: the tier numeral of the first member's title (1 for I), 0 for a bare title.
     /// </summary>
-    readonly record struct Family(ResearchBranches Branch, ResearchNodes First, int Tiers, string Title, string Description,
+    readonly record struct Family(ResearchNodes First, int Tiers, string Title, string Description,
         int[] Costs, float[] Amounts, int[] Stars, ResearchNodes? Parent, int Numeral, string Format);
 
     // Insertion order: the order of each branch map and so of every saved list and cloud save.
     static Family[] Families() => new Family[]
     {
-        //  branch                      first member                     tiers  title                                       description                                        costs        amounts          stars        parent                     numeral format
-        new(ResearchBranches.Offense,   Offense_PhysicalDamage_I,        5, ResearchNames.Offense_PhysicalDamage,       ResearchDescriptions.Offense_PhysicalDamage,       TierCosts,   Rising,          TierStars,   null,                      1,     Percent),
-        new(ResearchBranches.Offense,   Offense_TrueDamage_I,            1, ResearchNames.Offense_TrueDamage,           ResearchDescriptions.Offense_TrueDamage,           new[] { 2000 }, new[] { 1f }, new[] { 80 }, Offense_PhysicalDamage_V,  0,     Percent),
-        new(ResearchBranches.Offense,   Offense_PhysicalPen_I,           5, ResearchNames.Offense_PhysicalPenetration,  ResearchDescriptions.Offense_PhysicalPenetration,  TierCosts,   Tapering,        TierStars,   Offense_PhysicalDamage_I,  1,     Percent),
-        new(ResearchBranches.Offense,   Offense_ShieldDamage_I,          5, ResearchNames.Offense_ShieldDamage,         ResearchDescriptions.Offense_ShieldDamage,         TierCosts,   Tapering,        TierStars,   Offense_PhysicalPen_I,     1,     Percent),
-        new(ResearchBranches.Offense,   Offense_ElementalDamage_I,       5, ResearchNames.Offense_ElementalDamage,      ResearchDescriptions.Offense_ElementalDamage,      TierCosts,   ElementalRising, TierStars,   Offense_PhysicalDamage_I,  1,     Percent),
-        new(ResearchBranches.Offense,   Offense_BioEffect_I,             5, ResearchNames.Offense_BioEffect,            ResearchDescriptions.Offense_BioEffect,            TierCosts,   Tapering,        TierStars,   Offense_ElementalDamage_I, 1,     Percent),
-        new(ResearchBranches.Offense,   Offense_FireEffect_I,            5, ResearchNames.Offense_FlameEffect,          ResearchDescriptions.Offense_FlameEffect,          TierCosts,   Tapering,        TierStars,   Offense_ElementalDamage_I, 1,     Percent),
-        new(ResearchBranches.Offense,   Offense_FrostEffect_I,           5, ResearchNames.Offense_FrostEffect,          ResearchDescriptions.Offense_FrostEffect,          TierCosts,   Tapering,        TierStars,   Offense_ElementalDamage_I, 1,     Percent),
-        new(ResearchBranches.Offense,   Offense_ElectricalEffect_I,      5, ResearchNames.Offense_ElectricalEffect,     ResearchDescriptions.Offense_ElectricalEffect,     TierCosts,   Tapering,        TierStars,   Offense_FrostEffect_I,     1,     Percent),
-        new(ResearchBranches.Towers,    Towers_TowerDamage_I,            5, ResearchNames.Towers_Damage,                ResearchDescriptions.Towers_Damage,                TierCosts,   Rising,          TierStars,   null,                      1,     Percent),
-        new(ResearchBranches.Towers,    Towers_TowerCost_I,              5, ResearchNames.Towers_Cost,                  ResearchDescriptions.Towers_Cost,                  TierCosts,   Tapering,        TierStars,   Towers_TowerDamage_I,      1,     Percent),
-        new(ResearchBranches.Towers,    Towers_TowerRange_I,             5, ResearchNames.Towers_Range,                 ResearchDescriptions.Towers_Range,                 TierCosts,   Half,            TierStars,   Towers_TowerDamage_I,      1,     Percent),
-        new(ResearchBranches.Towers,    Towers_TowerRateOfFire_I,        5, ResearchNames.Towers_RateOfFire,            ResearchDescriptions.Towers_RateOfFire,            TierCosts,   Half,            TierStars,   Towers_TowerRange_I,       1,     Percent),
-        new(ResearchBranches.Utility,   Utility_PlayerHealth_I,          5, ResearchNames.Utility_PlayerHealth,         ResearchDescriptions.Utility_PlayerHealth,         TierCosts,   Flat,            TierStars,   null,                      1,     Percent),
-        new(ResearchBranches.Utility,   Utility_WaveBonus_I,             5, ResearchNames.Utility_WaveBonus,            ResearchDescriptions.Utility_WaveBonus,            TierCosts,   Tapering,        TierStars,   Utility_PlayerHealth_I,    1,     Percent),
-        new(ResearchBranches.Utility,   Utility_StartBonus_I,            5, ResearchNames.Utility_StartBonus,           ResearchDescriptions.Utility_StartBonus,           TierCosts,   Tapering,        TierStars,   Utility_WaveBonus_I,       1,     Percent),
-        new(ResearchBranches.Utility,   Utility_CreditBounty_I,          5, ResearchNames.Utility_BountyBonus,          ResearchDescriptions.Utility_BountyBonus,          TierCosts,   Tapering,        TierStars,   Utility_PlayerHealth_I,    1,     Percent),
-        new(ResearchBranches.Utility,   Utility_ResearchBounty_I,        5, ResearchNames.Utility_ResearchBounty,       ResearchDescriptions.Utility_ResearchBounty,       FlatCosts,   Tapering,        TierStars,   Utility_CreditBounty_I,    1,     Percent),
-        new(ResearchBranches.Utility,   Utility_ComboLevel_I,            1, ResearchNames.Utility_ComboMeter,           ResearchDescriptions.Utility_ComboMeter,           new[] { 2000 }, new[] { 1f }, new[] { 18 }, Utility_CreditBounty_I,    1,     Plain),
-        new(ResearchBranches.Utility,   Utility_ComboLevel_II,           1, ResearchNames.Utility_ComboMeter,           ResearchDescriptions.Utility_ComboMeter,           new[] { 3000 }, new[] { 1f }, new[] { 36 }, Utility_CreditBounty_III,  2,     Plain),
-        new(ResearchBranches.Abilities, Abilities_ManaMeterLimit_I,      5, ResearchNames.Abilities_ManaMeter,          ResearchDescriptions.Abilities_ManaMeter,          TierCosts,   Flat,            TierStars,   null,                      1,     Percent),
-        new(ResearchBranches.Abilities, Abilities_AdditionalAbility_I,   1, ResearchNames.Abilities_AdditionalAbility,  ResearchDescriptions.Abilities_AdditionalAbility,  new[] { 5000 }, new[] { 1f }, new[] { 100 }, Abilities_ManaMeterLimit_V, 0,     Plain),
-        new(ResearchBranches.Abilities, Abilities_ManaRegen_I,           5, ResearchNames.Abilities_ManaRegen,          ResearchDescriptions.Abilities_ManaRegen,          TierCosts,   Tapering,        TierStars,   Abilities_ManaMeterLimit_I, 1,    Percent),
-        new(ResearchBranches.Abilities, Abilities_ManaStart_I,           5, ResearchNames.Abilities_ManaStart,          ResearchDescriptions.Abilities_ManaStart,          TierCosts,   Tapering,        TierStars,   Abilities_ManaRegen_I,     1,     Percent),
-        new(ResearchBranches.Abilities, Abilities_AbilityDuration_I,     5, ResearchNames.Abilities_AbilityDuration,    ResearchDescriptions.Abilities_AbilityDuration,    TierCosts,   Tapering,        TierStars,   Abilities_ManaMeterLimit_I, 1,    Percent),
-        new(ResearchBranches.Abilities, Abilities_AOERange_I,            5, ResearchNames.Abilities_AOERange,           ResearchDescriptions.Abilities_AOERange,           TierCosts,   Tapering,        TierStars,   Abilities_AbilityDuration_I, 1,    Percent),
-        new(ResearchBranches.Abilities, Abilities_TowerBuff_I,           1, ResearchNames.Abilities_TowerBuff,          ResearchDescriptions.Abilities_TowerBuff,          new[] { 2000 }, new[] { 1f }, new[] { 30 }, Abilities_AOERange_II,     0,     Plain),
-        new(ResearchBranches.Abilities, Abilities_CoreShield_I,          1, ResearchNames.Abilities_CoreShield,         ResearchDescriptions.Abilities_CoreShield,         new[] { 3000 }, new[] { 1f }, new[] { 50 }, Abilities_ManaStart_III,   0,     Plain),
+        //  first member                   tiers  title                              description                        costs      amounts          stars      parent                       numeral  format
+        new(Offense_PhysicalDamage_I,      5,     Names.Offense_PhysicalDamage,      Texts.Offense_PhysicalDamage,      TierCosts, Rising,          TierStars, null,                        1,       Percent),
+        new(Offense_TrueDamage_I,          1,     Names.Offense_TrueDamage,          Texts.Offense_TrueDamage,          [2000],    [1f],            [80],      Offense_PhysicalDamage_V,    0,       Percent),
+        new(Offense_PhysicalPen_I,         5,     Names.Offense_PhysicalPenetration, Texts.Offense_PhysicalPenetration, TierCosts, Tapering,        TierStars, Offense_PhysicalDamage_I,    1,       Percent),
+        new(Offense_ShieldDamage_I,        5,     Names.Offense_ShieldDamage,        Texts.Offense_ShieldDamage,        TierCosts, Tapering,        TierStars, Offense_PhysicalPen_I,       1,       Percent),
+        new(Offense_ElementalDamage_I,     5,     Names.Offense_ElementalDamage,     Texts.Offense_ElementalDamage,     TierCosts, ElementalRising, TierStars, Offense_PhysicalDamage_I,    1,       Percent),
+        new(Offense_BioEffect_I,           5,     Names.Offense_BioEffect,           Texts.Offense_BioEffect,           TierCosts, Tapering,        TierStars, Offense_ElementalDamage_I,   1,       Percent),
+        new(Offense_FireEffect_I,          5,     Names.Offense_FlameEffect,         Texts.Offense_FlameEffect,         TierCosts, Tapering,        TierStars, Offense_ElementalDamage_I,   1,       Percent),
+        new(Offense_FrostEffect_I,         5,     Names.Offense_FrostEffect,         Texts.Offense_FrostEffect,         TierCosts, Tapering,        TierStars, Offense_ElementalDamage_I,   1,       Percent),
+        new(Offense_ElectricalEffect_I,    5,     Names.Offense_ElectricalEffect,    Texts.Offense_ElectricalEffect,    TierCosts, Tapering,        TierStars, Offense_FrostEffect_I,       1,       Percent),
+        new(Towers_TowerDamage_I,          5,     Names.Towers_Damage,               Texts.Towers_Damage,               TierCosts, Rising,          TierStars, null,                        1,       Percent),
+        new(Towers_TowerCost_I,            5,     Names.Towers_Cost,                 Texts.Towers_Cost,                 TierCosts, Tapering,        TierStars, Towers_TowerDamage_I,        1,       Percent),
+        new(Towers_TowerRange_I,           5,     Names.Towers_Range,                Texts.Towers_Range,                TierCosts, Half,            TierStars, Towers_TowerDamage_I,        1,       Percent),
+        new(Towers_TowerRateOfFire_I,      5,     Names.Towers_RateOfFire,           Texts.Towers_RateOfFire,           TierCosts, Half,            TierStars, Towers_TowerRange_I,         1,       Percent),
+        new(Utility_PlayerHealth_I,        5,     Names.Utility_PlayerHealth,        Texts.Utility_PlayerHealth,        TierCosts, Flat,            TierStars, null,                        1,       Percent),
+        new(Utility_WaveBonus_I,           5,     Names.Utility_WaveBonus,           Texts.Utility_WaveBonus,           TierCosts, Tapering,        TierStars, Utility_PlayerHealth_I,      1,       Percent),
+        new(Utility_StartBonus_I,          5,     Names.Utility_StartBonus,          Texts.Utility_StartBonus,          TierCosts, Tapering,        TierStars, Utility_WaveBonus_I,         1,       Percent),
+        new(Utility_CreditBounty_I,        5,     Names.Utility_BountyBonus,         Texts.Utility_BountyBonus,         TierCosts, Tapering,        TierStars, Utility_PlayerHealth_I,      1,       Percent),
+        new(Utility_ResearchBounty_I,      5,     Names.Utility_ResearchBounty,      Texts.Utility_ResearchBounty,      FlatCosts, Tapering,        TierStars, Utility_CreditBounty_I,      1,       Percent),
+        new(Utility_ComboLevel_I,          1,     Names.Utility_ComboMeter,          Texts.Utility_ComboMeter,          [2000],    [1f],            [18],      Utility_CreditBounty_I,      1,       Plain),
+        new(Utility_ComboLevel_II,         1,     Names.Utility_ComboMeter,          Texts.Utility_ComboMeter,          [3000],    [1f],            [36],      Utility_CreditBounty_III,    2,       Plain),
+        new(Abilities_ManaMeterLimit_I,    5,     Names.Abilities_ManaMeter,         Texts.Abilities_ManaMeter,         TierCosts, Flat,            TierStars, null,                        1,       Percent),
+        new(Abilities_AdditionalAbility_I, 1,     Names.Abilities_AdditionalAbility, Texts.Abilities_AdditionalAbility, [5000],    [1f],            [100],     Abilities_ManaMeterLimit_V,  0,       Plain),
+        new(Abilities_ManaRegen_I,         5,     Names.Abilities_ManaRegen,         Texts.Abilities_ManaRegen,         TierCosts, Tapering,        TierStars, Abilities_ManaMeterLimit_I,  1,       Percent),
+        new(Abilities_ManaStart_I,         5,     Names.Abilities_ManaStart,         Texts.Abilities_ManaStart,         TierCosts, Tapering,        TierStars, Abilities_ManaRegen_I,       1,       Percent),
+        new(Abilities_AbilityDuration_I,   5,     Names.Abilities_AbilityDuration,   Texts.Abilities_AbilityDuration,   TierCosts, Tapering,        TierStars, Abilities_ManaMeterLimit_I,  1,       Percent),
+        new(Abilities_AOERange_I,          5,     Names.Abilities_AOERange,          Texts.Abilities_AOERange,          TierCosts, Tapering,        TierStars, Abilities_AbilityDuration_I, 1,       Percent),
+        new(Abilities_TowerBuff_I,         1,     Names.Abilities_TowerBuff,         Texts.Abilities_TowerBuff,         [2000],    [1f],            [30],      Abilities_AOERange_II,       0,       Plain),
+        new(Abilities_CoreShield_I,        1,     Names.Abilities_CoreShield,        Texts.Abilities_CoreShield,        [3000],    [1f],            [50],      Abilities_ManaStart_III,     0,       Plain),
     };
 }

@@ -32,15 +32,16 @@ public static partial class ResearchManager
     static void AddNode(Family family, int tier, Dictionary<ResearchNodes, PersistedResearchNodeData> index)
     {
         var member = family.First + tier;
+        var branch = BranchOf(family.First);
         var levels = family.Tiers == 1 ? 1 : TierLevels;
         if (!index.TryGetValue(member, out var record))
-            record = new PersistedResearchNodeData(family.Branch, member, 0);
-        record.Branch = family.Branch;
+            record = new PersistedResearchNodeData(branch, member, 0);
+        record.Branch = branch;
         record.Level = Math.Clamp(record.Level, 0, levels);
         var name = family.Numeral == 0 ? family.Title : family.Title + " " + Numerals[family.Numeral - 1 + tier];
         var node = new ResearchNode(record, name, family.Description, family.Format,
             GetResearchNodes(family.Costs[tier], family.Amounts[tier], levels), family.Stars[tier], Prerequisite(family, tier));
-        ResearchTree[(int)family.Branch].Add(member, node);
+        ResearchTree[(int)branch].Add(member, node);
     }
 
     static readonly string[] Numerals = { "I", "II", "III", "IV", "V" };
@@ -48,7 +49,7 @@ public static partial class ResearchManager
     static PreviousNodeData? Prerequisite(Family family, int tier)
     {
         ResearchNodes? previous = family.Parent is { } parent ? parent + tier : tier > 0 ? family.First + tier - 1 : null;
-        return previous is { } node ? new PreviousNodeData(family.Branch, node, RequiredPreviousLevel) : null;
+        return previous is { } node ? new PreviousNodeData(BranchOf(node), node, RequiredPreviousLevel) : null;
     }
 
     /// <summary>Level i costs i x the base cost and brings the node's bonus to i x the amount (single precision).</summary>

@@ -38,6 +38,21 @@ public partial class InputFacade
     public void ShowSinglePlayerMenu() { Click(SFX_Click1); InputManager.ShowSinglePlayerMenu(); }
     public void LoadLevel(string scene) { Click(SFX_Click1); InputManager.LoadLevel(scene); }
     public void LoadScene(string scene) { Click(SFX_Click1); InputManager.LoadScene(scene); }
+    public void LoadSelectedCampaignScene() { Click(SFX_Click1); InputManager.LoadSelectedCampaignScene(); }
+
+    /// <summary>
+    /// The result screen's next: the planet's next level, or back to the planet map after its last one (or when
+    /// the next level cannot be started).
+    /// </summary>
+    public void LoadNextCampaignScene()
+    {
+        Click(SFX_Click1);
+        int levels = CampaignManager.SelectedPlanetData?.Levels.Length ?? 0;
+        if (CampaignManager.SelectedLevel >= levels) { LoadScene(GameScenes.Campaign); return; }
+        CampaignManager.SelectedLevel += 1;
+        CampaignManager.UpdateAvailableReward();
+        if (!InputManager.LoadSelectedCampaignScene()) LoadScene(GameScenes.Campaign);
+    }
     public void PlayRewardVideoForHealth() { Click(SFX_Click2); InputManager.PlayRewardVideoForHealth(); }
     public void PlayRewardVideoForResearch() { Click(SFX_Click2); InputManager.PlayRewardVideoForResearch(); }
     public void SpeedUpWave() { Click(SFX_Click2); InputManager.SpeedUpWave(); }

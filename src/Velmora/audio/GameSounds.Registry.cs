@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using Velmora.Engine.Audio;
+
+public static partial class GameSounds
+{
+    // Made once per process and kept: hosts come and go in tests, the synthesised sounds stay the same.
+    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> _made = new(StringComparer.Ordinal);
+    static Dictionary<string, Func<float[]>>? _recipes;
+
+    static Dictionary<string, Func<float[]>> Recipes
+    {
+        get
+        {
+            if (_recipes is not null) return _recipes;
+            var table = new Dictionary<string, Func<float[]>>(StringComparer.Ordinal);
+            foreach (var (path, make) in SoundTable.Rows) table.Add(path, make);
+            return _recipes = table;
+        }
+    }
+
+    /// <summary>Every registered sound path, music included.</summary>
+    public static IEnumerable<string> Paths => Recipes.Keys;
+
+    /// <summary>The clip at path, synthesised the first time it is asked for; none for an unknown path.</summary>
+    public static AudioClip? Clip(string? path)
+    {
+        if (path is null) return null;
+        if (_made.TryGetValue(path, out var made)) return made.Value;
+        if (!Recipes.TryGetValue(path, out var make)) return null;
+        // One maker per path: the music warmer and the main thread never both synthesise the same track.
+        return _made.GetOrAdd(path, static (p, m) => new Lazy<AudioClip>(() => AudioClip.Create(p, m(), Synth.SampleRate)), make).Value;
+    }
+
+    /// <summary>Makes every sound path loadable through the engine's resources as well.</summary>
+    public static void Register()
+    {
+        foreach (var path in Recipes.Keys)
+        {
+            var p = path;
+            Resources.RegisterLazy(p, () => Clip(p));
+        }
+    }
+
+    /// <summary>
+    /// Synthesises the music off the main thread while the title shows, so no scene change waits for a track;
+    /// a track asked for before it is ready is made on the spot.
+    /// </summary>
+    public static void WarmMusicInBackground()
+    {
+        if (_warming) return;
+        _warming = true;
+        var music = Recipes.Keys.Where(p => p.StartsWith("Audio/Music/", StringComparison.Ordinal)).ToArray();
+        Task.Run(() => { foreach (var p in music) Clip(p); });
+    }
+
+    static bool _warming;
+}

@@ -1,0 +1,82 @@
+using static GameSounds;
+
+/// <summary>The registry of every sound: one row per resource path and the recipe that synthesises it.</summary>
+internal static class SoundTable
+{
+    public static IEnumerable<(string Path, Func<float[]> Make)> Rows
+    {
+        get
+        {
+            //     path                              recipe
+            yield return (MenuClick,                 InterfaceSounds.MenuClick);
+
+            yield return (Towers.Gunner,             TowerSounds.Gunner);
+            yield return (Towers.Cannon,             TowerSounds.Cannon);
+            yield return (Towers.Flamer,             TowerSounds.Flamer);
+            yield return (Towers.BioCannon,          TowerSounds.BioCannon);
+            yield return (Towers.Beamer,             TowerSounds.Beamer);
+            yield return (Towers.Mortar,             TowerSounds.Mortar);
+            yield return (Towers.Flakker,            TowerSounds.Flakker);
+            yield return (Towers.Sniper,             TowerSounds.Sniper);
+            yield return (Towers.Frost,              TowerSounds.Frost);
+            yield return (Towers.Tesla,              TowerSounds.Tesla);
+            yield return (Towers.Rocket,             TowerSounds.Rocket);
+            yield return (Towers.DualMG,             TowerSounds.DualMG);
+            yield return (Towers.Railgun,            TowerSounds.Railgun);
+            yield return (Towers.AcidDart,           TowerSounds.AcidDart);
+            yield return (Towers.Void,               TowerSounds.Void);
+
+            yield return (GameSounds.Explosions.Cannon,         BlastSounds.CannonBlast);
+            yield return (GameSounds.Explosions.Mortar,         BlastSounds.MortarBlast);
+            yield return (GameSounds.Explosions.Flak,           BlastSounds.FlakBlast);
+            yield return (GameSounds.Explosions.Rocket,         BlastSounds.RocketBlast);
+
+            yield return (GameSounds.Abilities.Bomb,       BlastSounds.Bomb);
+            yield return (GameSounds.Abilities.BombTick,   BlastSounds.BombTick);
+            yield return (GameSounds.Abilities.BioBomb,    BlastSounds.BioBomb);
+            yield return (GameSounds.Abilities.Napalm,     BlastSounds.Napalm);
+            yield return (GameSounds.Abilities.EMP,        BlastSounds.EMP);
+            yield return (GameSounds.Abilities.CoreShield, BlastSounds.CoreShield);
+            yield return (GameSounds.Abilities.TowerBuff,  BlastSounds.TowerBuff);
+            yield return (GameSounds.Abilities.SwordCast,  BlastSounds.SwordCast);
+            for (int i = 0; i < GameSounds.Abilities.Thunder.Length; i++)
+            {
+                int v = i;
+                yield return (GameSounds.Abilities.Thunder[i], () => BlastSounds.Thunder(v));
+            }
+            for (int i = 0; i < GameSounds.Abilities.SwordImpact.Length; i++)
+            {
+                int v = i;
+                yield return (GameSounds.Abilities.SwordImpact[i], () => BlastSounds.SwordImpact(v));
+            }
+
+            yield return (Enemies.BossSpawn,         BlastSounds.BossSpawn);
+            yield return (Enemies.BossDeath,         BlastSounds.BossDeath);
+            yield return (Cores.Hit,                 BlastSounds.CoreHit);
+
+            yield return (UI.Click1,                 InterfaceSounds.Click1);
+            yield return (UI.Click2,                 InterfaceSounds.Click2);
+            yield return (UI.Build,                  InterfaceSounds.Build);
+            yield return (UI.Reject,                 InterfaceSounds.Reject);
+            yield return (UI.Tier1,                  InterfaceSounds.Tier1);
+            yield return (UI.Tier2,                  InterfaceSounds.Tier2);
+            yield return (UI.Upgrade,                InterfaceSounds.Upgrade);
+            yield return (UI.Sell,                   InterfaceSounds.Sell);
+            yield return (UI.Target,                 InterfaceSounds.Target);
+            yield return (UI.WindowOpen,             InterfaceSounds.WindowOpen);
+            yield return (UI.Describe,               InterfaceSounds.Describe);
+            yield return (UI.Purchase,               InterfaceSounds.Purchase);
+
+            yield return (GameSounds.Rewards.Credit,   InterfaceSounds.Credit);
+            yield return (GameSounds.Rewards.Mana,     InterfaceSounds.Mana);
+            yield return (GameSounds.Rewards.Research, InterfaceSounds.Research);
+            yield return (GameSounds.Rewards.Combo,    InterfaceSounds.Combo);
+
+            foreach (var track in MusicTracks.All)
+            {
+                var t = track;
+                yield return (t.Path, () => MusicComposer.Render(t));
+            }
+        }
+    }
+}

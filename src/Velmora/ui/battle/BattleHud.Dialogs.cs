@@ -1,0 +1,27 @@
+using Velmora.Engine.UI;
+
+public static partial class BattleHud
+{
+    /// <summary>The exit dialog the back key opens: a framed box over a dimmer, quit and continue.</summary>
+    static void BuildExitDialog(Transform root)
+    {
+        var host = new GameObject("ExitGameController");
+        host.transform.SetParent(root, false);
+        var controller = host.AddComponent<ExitGameController>();
+
+        var dialog = UIKit.Stretch("ExitUI", root);
+        UIKit.Fill(dialog, UITheme.Backdrop, true);
+        var box = UIKit.At("Box", dialog.transform, UIKit.Centre, Vector2.zero, new Vector2(640f, 360f));
+        UIKit.Frame(box, UITheme.PanelFill, UITheme.Neon, 22f);
+        UIKit.Label("Title", box.transform, UIKit.Top, new Vector2(0f, -64f), new Vector2(600f, 64f), UITheme.Heading,
+            UITheme.Text, TextAlign.MiddleCenter, "Exit Game").gameObject.AddComponent<LocalizedText>();
+
+        var row = UIKit.At("Buttons", box.transform, UIKit.Centre, new Vector2(0f, -40f), new Vector2(300f, 100f));
+        row.transform.localScale = new Vector3(ButtonRowScale, ButtonRowScale, 1f);
+        HudButton.Tile("QuitButton", row.transform, new Vector2(-60f, 0f), "ui_icon_quit", "Quit", controller.ExitGame, out _);
+        HudButton.Tile("ContinueButton", row.transform, new Vector2(60f, 0f), "ui_icon_play", "Continue",
+            controller.CancelExit, out _);
+        dialog.gameObject.SetActive(false);
+        controller.ExitUI = dialog.gameObject;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Velmora.Engine.Services;
+using Velmora.Engine.UI;
+
+public partial class GameUIManager
+{
+    public const float EarlyCallCredits = 250f, EarlyCallMana = 25f, EarlyCallBonusMeter = 25f;
+    public const int EarlyCallCreditParticles = 15, EarlyCallManaParticles = 5;
+    public const float WaveClearCredits = 200f;
+    public const int WaveClearCreditParticles = 15;
+    const int BannerTexts = 3;
+
+    CameraUtilities? _cameraUtilities;
+
+    /// <summary>
+    /// A wave begins. remainingTime is the share of the break that was left when the player called it (0 when the
+    /// countdown ran out); an early call pays credits, mana and bonus meter in proportion.
+    /// </summary>
+    public void HandleWaveStarted(float remainingTime)
+    {
+        EnableWaveSpeedButton();
+        UpdateWaveNumber();
+        float r = remainingTime;
+        if (r > 0f)
+        {
+            CurrentPlayer.Credits += ResearchUtilities.GetTotalCreditsPerWave(EarlyCallCredits * r);
+            CurrentPlayer.Mana += EarlyCallMana * r;
+            CurrentPlayer.BonusMeter += EarlyCallBonusMeter * r;
+            var effects = CameraEffects();
+            effects?.PlayCreditEffect((int)MathF.Ceiling(EarlyCallCreditParticles * r));
+            effects?.PlayManaEffect((int)MathF.Ceiling(EarlyCallManaParticles * r));
+        }
+        ShowBanner(string.Format(CultureInfo.CurrentCulture, Localization.GetTranslation("Wave_Start"),
+            EnemyManager.Instance.CurrentWaveNumber));
+    }
+
+    /// <summary>Every cleared wave pays its bonus, in the campaign and the endless mode alike.</summary>
+    public void HandleWaveCleared(int waveNumber)
+    {
+        CurrentPlayer.Credits += ResearchUtilities.GetTotalCreditsPerWave(WaveClearCredits);
+        CameraEffects()?.PlayCreditEffect(WaveClearCreditParticles);
+        ShowBanner(Localization.GetTranslation("Wave_Cleared"));
+    }
+
+    void EnableWaveSpeedButton()
+    {
+        if (!WaveSpeedButton.IsAlive()) return;
+        var image = WaveSpeedButton!.GetComponent<Image>();
+        if (image is not null) image.color = Color.white;
+        var sprite = WaveSpeedButton.GetComponent<SpriteRenderer>();
+        if (sprite is not null) sprite.color = Color.white;
+        var circle = WaveSpeedButton.GetComponent<CircleCollider2D>();
+        if (circle is not null) circle.enabled = true;
+    }
+
+    /// <summary>The banner's first texts take the line; switching it off and on replays its animation.</summary>
+    void ShowBanner(string line)
+    {
+        var texts = _waveAnimationText;
+        for (int i = 0; i < texts.Length && i < BannerTexts; i++)
+            if (texts[i].IsAlive()) texts[i].text = line;
+        if (!WaveAnimation.IsAlive()) return;
+        WaveAnimation!.SetActive(false);
+        WaveAnimation.SetActive(true);
+    }
+
+    CameraUtilities? CameraEffects()
+    {
+        if (_cameraUtilities.IsAlive()) return _cameraUtilities;
+        var camera = Camera.main;
+        _cameraUtilities = camera.IsAlive() ? camera!.GetComponent<CameraUtilities>() : null;
+        return _cameraUtilities;
+    }
+}

@@ -1,0 +1,92 @@
+/// <summary>
+/// The reward particles and the flashes the counters show when one arrives. Particles are stored inactive, so a new
+/// pool instance, like a recycled one, draws its scatter point only once it has been placed and activated.
+/// </summary>
+public static class RewardTemplates
+{
+    public const string ResearchReward = "Particles/ResearchRewardEffect";
+    public const string CreditReward = "Particles/CreditRewardEffect";
+    public const string ManaReward = "Particles/ManaRewardEffect";
+    public const string ComboReward = "Particles/ComboRewardEffect";
+    public const string CreditCollide = CreditAnimation.CollideEffect;
+    public const string ManaCollide = "Particles/ManaCollide";
+    public const string ResearchCollide = "Particles/ResearchCollide";
+    public const string ComboCollide = "Particles/ComboCollide";
+
+    const float FlashSeconds = 0.5f;
+    const int SortingOrder = 900;
+
+    //                     path              kind                        sprite             trail colour
+    static readonly (string Path, GameEnums.Rewards Kind, string Sprite, Color Glow)[] Particles =
+    {
+        (ResearchReward, GameEnums.Rewards.Research, "reward-research", new Color(0.35f, 1f, 0.6f, 0.8f)),
+        (CreditReward,   GameEnums.Rewards.Credits,  "reward-credit",   new Color(1f, 0.8f, 0.2f, 0.8f)),
+        (ManaReward,     GameEnums.Rewards.Mana,     "reward-mana",     new Color(0.35f, 0.7f, 1f, 0.8f)),
+        (ComboReward,    GameEnums.Rewards.Combo,    "reward-combo",    new Color(1f, 0.4f, 0.9f, 0.8f)),
+    };
+
+    //                     path              spark colour                       sparks
+    static readonly (string Path, Color Color, int Count)[] Flashes =
+    {
+        (CreditCollide,   new Color(1f, 0.85f, 0.3f, 1f),  10),
+        (ManaCollide,     new Color(0.45f, 0.8f, 1f, 1f),  10),
+        (ResearchCollide, new Color(0.45f, 1f, 0.65f, 1f), 10),
+        (ComboCollide,    new Color(1f, 0.5f, 0.95f, 1f),  14),
+    };
+
+    public static void Register()
+    {
+        foreach (var (path, kind, sprite, glow) in Particles)
+            Resources.Register(path, go => BuildParticle(go, kind, sprite, glow), startsInactive: true);
+        foreach (var (path, color, count) in Flashes)
+            Resources.Register(path, go => BuildFlash(go, color, count, pooled: path == CreditCollide));
+    }
+
+    static void BuildParticle(GameObject go, GameEnums.Rewards kind, string sprite, Color glow)
+    {
+        go.tag = RewardController.Tag;
+        var body = go.AddComponent<SpriteRenderer>();
+        body.sprite = SpriteLibrary.Get(sprite);
+        body.sortingLayerName = "UI";
+        body.sortingOrder = SortingOrder;
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.time = 0.18f;
+        trail.startWidth = 5f;
+        trail.endWidth = 0f;
+        trail.startColor = glow;
+        trail.endColor = new Color(glow.r, glow.g, glow.b, 0f);
+        trail.minVertexDistance = 2f;
+        trail.sortingLayerName = "UI";
+        trail.sortingOrder = SortingOrder - 1;
+        var catcher = go.AddComponent<CircleCollider2D>();
+        catcher.radius = 6f;
+        catcher.isTrigger = true;
+        go.AddComponent<RewardController>().RewardType = kind;
+    }
+
+    /// <summary>A small burst of sparks; the credit flash returns to its pool, the others remove themselves.</summary>
+    static void BuildFlash(GameObject go, Color color, int count, bool pooled)
+    {
+        var sparks = go.AddComponent<ParticleSystem>();
+        var main = sparks.main;
+        main.duration = 0.1f;
+        main.loop = false;
+        main.playOnAwake = true;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(0.2f, 0.4f);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(40f, 110f);
+        main.startSize = new ParticleSystem.MinMaxCurve(2f, 4f);
+        main.startColor = new ParticleSystem.MinMaxGradient(color, Color.Lerp(color, Color.white, 0.6f));
+        main.simulationSpace = ParticleSystemSimulationSpace.World;
+        sparks.emission.rateOverTime = 0f;
+        sparks.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, count) });
+        sparks.shape.radius = 3f;
+        sparks.shape.arc = 360f;
+        sparks.colorOverLifetime.enabled = true;
+        sparks.colorOverLifetime.startColor = Color.white;
+        sparks.colorOverLifetime.endColor = new Color(1f, 1f, 1f, 0f);
+        sparks.sortingLayerName = "UI";
+        sparks.sortingOrder = SortingOrder + 1;
+        if (pooled) go.AddComponent<PooledEffect>().Time = FlashSeconds;
+        else go.AddComponent<SelfDestruct>().Seconds = FlashSeconds;
+    }
+}

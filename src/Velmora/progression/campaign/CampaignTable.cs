@@ -170,7 +170,7 @@ public static class CampaignTable
 
     // After the level tables: static fields are set in the order they are written.
     //           planet           levels          description (below)  primary                                   secondary                                  accent
-    static readonly PlanetRow[] Planets_ =
+    static readonly PlanetRow[] PlanetRows =
     {
         new(Planets.Mercury, MercuryLevels, MercuryText, Color.yellow,                               Color.red,                                  Rgb(0.5882353f, 0.5882353f, 0.5882353f)),
         new(Planets.Venus,   VenusLevels,   VenusText,   Rgb(0.9843137f, 0.6901961f, 0.23137255f),   Rgb(1f, 0.40392157f, 0f),                   Color.yellow),
@@ -185,7 +185,7 @@ public static class CampaignTable
     /// <summary>The planets in campaign order, Mercury to Neptune.</summary>
     public static IEnumerable<Planets> PlanetOrder
     {
-        get { foreach (var row in Planets_) yield return row.Planet; }
+        get { foreach (var row in PlanetRows) yield return row.Planet; }
     }
 
     public static LevelData?[] GenerateMercuryLevelData() => Build(MercuryLevels);
@@ -201,7 +201,7 @@ public static class CampaignTable
     public static void BuildAll(Func<Planets, LevelData?[], string, Color, Color, Color, PlanetData> generatePlanetData,
         Action<Planets, PlanetData> add)
     {
-        foreach (var row in Planets_)
+        foreach (var row in PlanetRows)
         {
             var levels = row.Levels is null ? new LevelData?[1] : Build(row.Levels);
             add(row.Planet, generatePlanetData(row.Planet, levels, row.Description, row.Primary, row.Secondary, row.Accent));

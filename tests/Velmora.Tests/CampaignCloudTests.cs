@@ -16,6 +16,9 @@ public class CampaignCloudTests : IDisposable
 
     public void Dispose()
     {
+        // A test here buys every research node; later tests must not inherit those bonuses.
+        ResearchManager.Initialize();
+        CampaignManager.Initialize();
         Debug.Quiet = false;
         Environment.SetEnvironmentVariable("VELMORA_HOME", null);
     }

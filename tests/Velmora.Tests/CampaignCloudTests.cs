@@ -20,6 +20,10 @@ public class CampaignCloudTests : IDisposable
         ResearchManager.Initialize();
         CampaignManager.Initialize();
         Debug.Quiet = false;
+        // The tree and the planets are process-wide: levels and Earth stars set here must not raise the damage and
+        // prices of later tests.
+        ResearchManager.Initialize();
+        CampaignManager.LoadPlanetData(WithStars(0));
         Environment.SetEnvironmentVariable("VELMORA_HOME", null);
     }
 

@@ -36,6 +36,7 @@ public static class GameEntry
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         TowerShowcase.AttachIfAsked(Options);
+        ProjectileShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

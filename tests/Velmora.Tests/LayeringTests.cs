@@ -26,6 +26,21 @@ public class LayeringTests
         Assert.True(offenders.Count == 0, $"these game files name {backend}: {string.Join(", ", offenders)}");
     }
 
+    // A developer view's switch that the launcher does not know is refused as unknown, so its view cannot be opened.
+    [Fact]
+    public void Every_switch_a_game_type_declares_is_one_the_launcher_passes_on()
+    {
+        var declared = typeof(GameEntry).Assembly.GetTypes()
+            .Select(t => t.GetField("Switch", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            .Where(f => f is { IsLiteral: true } && f.FieldType == typeof(string))
+            .Select(f => (string)f!.GetRawConstantValue()!)
+            .Where(s => s.StartsWith("--", StringComparison.Ordinal))
+            .ToList();
+        var passed = Velmora.Program.GameSwitches.Select(g => g.Switch).ToHashSet();
+        Assert.NotEmpty(declared);
+        Assert.All(declared, s => Assert.Contains(s, passed));
+    }
+
     [Fact]
     public void The_engine_references_neither_the_game_nor_the_backend()
     {

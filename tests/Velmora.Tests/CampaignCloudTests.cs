@@ -6,6 +6,9 @@ namespace Velmora.Tests;
 /// <summary>The planet records handed to and taken from a cloud save, and the star totals they carry.</summary>
 public class CampaignCloudTests : IDisposable
 {
+    // Put back on dispose: clearing it sends later tests' writes to the user's own settings folder.
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("VELMORA_HOME");
+
     public CampaignCloudTests()
     {
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-campaign-cloud-").FullName);
@@ -24,7 +27,7 @@ public class CampaignCloudTests : IDisposable
         // prices of later tests.
         ResearchManager.Initialize();
         CampaignManager.LoadPlanetData(WithStars(0));
-        Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+        Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
     }
 
     /// <summary>Fresh records of every planet holding the given number of stars, level by level from Mercury on.</summary>

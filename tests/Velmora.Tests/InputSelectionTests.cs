@@ -124,6 +124,7 @@ public class TapTileTests
     [InlineData(175f, 175f, "3,0")] // upper right cell
     public void A_point_beyond_the_field_finds_no_tile(float dx, float dy, string? expected)
     {
+        Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-taps-").FullName);
         _ = new EngineHost();
         GridFixture.RegisterTiles();
         var tiles = new Tile[4, 4];
@@ -133,5 +134,22 @@ public class TapTileTests
         // The 4x4 field spans 176 units from (392, 232).
         var tile = InputManager.TileAt(grid, new Vector2(392f + dx, 232f + dy));
         Assert.Equal(expected, tile is null ? null : $"{tile.Location!.X},{tile.Location.Y}");
+    }
+}
+
+/// <summary>The battle interface's own buttons tapped through the facade in a running battle.</summary>
+public class BattleInterfaceTapTests
+{
+    [Fact]
+    public void The_pause_button_pauses_and_the_tap_goes_no_further()
+    {
+        using var f = new InputBattleFixture(1280, 800);
+        f.Host.Step(5);
+        var pause = Velmora.Engine.Object.FindObjectsOfType<SimpleButton>().Single(b => b.name == "PauseButton");
+        var at = f.Facade.GUICamera!.WorldToScreenPoint(pause.transform.position);
+        f.Script.PressAt(at.x, at.y).Release().Idle();
+        f.Run();
+        Assert.Equal(GameState.Paused, GameManager.Instance.GameState);
+        Assert.Empty(f.Log);
     }
 }

@@ -7,7 +7,7 @@ using Tarnwick.Utilities;
 /// </summary>
 public sealed class GridGenerator
 {
-    const float CentreX = 480f, CentreY = 320f;
+    static readonly float CentreX = GameConstants.ViewCentre.x, CentreY = GameConstants.ViewCentre.y;
     const float CameraSize = 320f;
 
     readonly float _tileDimensions;
@@ -19,7 +19,7 @@ public sealed class GridGenerator
     /// <summary>A generator that takes its templates from the given lookup instead of the running battle's.</summary>
     internal GridGenerator(Func<TileType, Template?> templates)
     {
-        _tileDimensions = 44f;
+        _tileDimensions = GameConstants.TileSizeFloat;
         _templates = templates;
     }
 
@@ -91,7 +91,7 @@ public sealed class GridGenerator
         {
             // A missing template (a planet without tiles) still gets a placeholder, so lookups from [0, 0] and the
             // path points keep working; the cell just shows nothing.
-            Debug.LogWarning($"No tile template for {type}; the cell is left blank.");
+            Debug.LogWarningOnce($"No tile template for {type}; its cells are left blank.");
             return MakeEmpty("Missing " + type, position, root);
         }
         return Object.Instantiate(template, position, Quaternion.identity, root);
@@ -112,7 +112,7 @@ public sealed class GridGenerator
     {
         var floor = Make(TileType.LN, position, root);
         var template = _templates(type);
-        if (template is null) Debug.LogWarning($"No core template for {type}.");
+        if (template is null) Debug.LogWarningOnce($"No core template for {type}.");
         else Object.Instantiate(template, position, Quaternion.identity, floor.transform);
         return floor;
     }

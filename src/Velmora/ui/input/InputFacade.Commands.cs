@@ -7,7 +7,6 @@ namespace Tarnwick.UI.Input;
 /// <summary>The commands the scenes' buttons are bound to; each plays its click and forwards.</summary>
 public partial class InputFacade
 {
-    public const string ClickPath = "Audio/menu_click";
     /// <summary>The remote setting that holds the legal page's address.</summary>
     public const string LegalLinkKey = "LegalPageUrl";
     public const int DevCredits = 100000;
@@ -18,8 +17,8 @@ public partial class InputFacade
 
     void LoadClicks()
     {
-        SFX_Click1 ??= Resources.Load<AudioClip>(ClickPath);
-        SFX_Click2 ??= Resources.Load<AudioClip>(ClickPath);
+        SFX_Click1 ??= GameSounds.Clip(GameSounds.UI.Click1);
+        SFX_Click2 ??= GameSounds.Clip(GameSounds.UI.Click2);
     }
 
     static void Click(AudioClip? clip)

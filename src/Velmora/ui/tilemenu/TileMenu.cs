@@ -15,7 +15,7 @@ public static partial class TileMenu
     // Column layout in world units (a cell is 44).
     const float Gap = 8f, TileClearance = 32f;
     const float ColumnWidth = 4f * CellWidth + 2f * Gap;
-    const float CellWidth = 76f, CellHeight = 80f;
+    const float CellWidth = 80f, CellHeight = 80f;
     const float InfoHeight = 150f;
     static readonly Vector2 ActionSize = new(100f, 84f);
 
@@ -49,8 +49,8 @@ public static partial class TileMenu
         selector.InitialButtons = BuildGrid(column.transform);
         var upgrade = BuildActions(column.transform, selector);
 
-        ui.OKButton = Picture("OKButton", menu.transform, "tilemenu-ok", CellWidth + 4f);
-        upgrade.OKButton = Picture("UpgradeOK", column.transform, "tilemenu-ok", ActionSize.x + 4f);
+        ui.OKButton = Marker("OKButton", menu.transform, new Vector2(CellWidth - 6f, CellHeight - 6f));
+        upgrade.OKButton = Marker("UpgradeOK", column.transform, ActionSize);
         upgrade.UpgradeInfo = PreviewFrame(column.transform);
 
         selector.Tier1SFX = GameSounds.Clip(GameSounds.UI.Tier1);
@@ -91,6 +91,15 @@ public static partial class TileMenu
     static GameObject Picture(string name, Transform parent, string sprite, float size)
     {
         var image = UIKit.Icon(name, parent, sprite, UIKit.Centre, Vector2.zero, new Vector2(size, size));
+        image.gameObject.SetActive(false);
+        return image.gameObject;
+    }
+
+    /// <summary>The "press again" marker over a button of the given size; its frame sits inset in its picture.</summary>
+    static GameObject Marker(string name, Transform parent, Vector2 buttonSize)
+    {
+        var image = UIKit.Icon(name, parent, "tilemenu-ok", UIKit.Centre, Vector2.zero, buttonSize * (100f / 88f));
+        image.preserveAspect = false;
         image.gameObject.SetActive(false);
         return image.gameObject;
     }

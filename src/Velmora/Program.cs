@@ -13,6 +13,7 @@ public static class Program
         (LayoutCaptureTool.Switch, "developer tool: print the rows of --layout NAME as captured from its tile sprites"),
         (EnemyShowcase.Switch,     "developer view (with --dev --direct-start): one enemy of every kind on the paths"),
         (SpecialsShowcase.Switch,  "developer view (with --dev --direct-start): the sapper and the magnetron at work"),
+        (TowerShowcase.Switch,     "developer view (with --dev --direct-start): every tower kind at each level firing"),
     };
 
     public static int Main(string[] args)

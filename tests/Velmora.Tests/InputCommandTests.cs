@@ -159,3 +159,26 @@ public class CampaignCommandTests
         Assert.Null(GameManager.Instance.GameProperties);
     }
 }
+
+/// <summary>Which click each command plays.</summary>
+public class CommandClickTests
+{
+    [Theory]
+    [InlineData("PauseUnpauseGame", GameSounds.UI.Click1)]
+    [InlineData("SpeedUpWave", GameSounds.UI.Click2)]
+    [InlineData("StartNextWave", GameSounds.UI.Click2)]
+    [InlineData("ChangeSpeed", GameSounds.UI.Click2)]
+    [InlineData("ShowSocialMenu", GameSounds.UI.Click1)]
+    [InlineData("ResumeWaveSpeed", null)]
+    [InlineData("EnableDevMode", null)]
+    public void A_command_plays_its_click(string command, string? clip)
+    {
+        using var f = SoundFixture.InBattle();
+        var facade = Velmora.Engine.Object.FindObjectOfType<global::Tarnwick.UI.Input.InputFacade>()!;
+        int before = f.Output.Plays.Count;
+        typeof(global::Tarnwick.UI.Input.InputFacade).GetMethod(command, Type.EmptyTypes)!.Invoke(facade, null);
+        f.Host.Step(2);
+        var played = f.Output.Plays.Skip(before).Select(p => p.Clip).Where(c => c.Contains("Click")).ToList();
+        Assert.Equal(clip is null ? Array.Empty<string>() : new[] { GameSounds.Clip(clip)!.name }, played);
+    }
+}

@@ -33,18 +33,23 @@ public partial class AchievementManager : Singleton<AchievementManager>
     public void IncrementAchievement(GameEnums.Achievements id, int amount)
     {
         var achievement = Count(id, amount);
-        if (achievement is null) return;
+        if (achievement is not null) ReportIncrement(achievement);
+    }
+
+    // Apart from the counting, so the answer's closure is made only when a report goes out, never per kill.
+    static void ReportIncrement(Achievement achievement) =>
         // One call of the whole target: the service's own step count then matches ours.
         PlatformServices.GameService.IncrementAchievement(achievement.GetPlatformID(), achievement.CurrentValue,
             ok => achievement.Reported = ok);
-    }
 
     public void UnlockAchievement(GameEnums.Achievements id)
     {
         var achievement = Count(id, 1);
-        if (achievement is null) return;
-        PlatformServices.GameService.ReportProgress(achievement.GetPlatformID(), 100.0, ok => achievement.Reported = ok);
+        if (achievement is not null) ReportUnlock(achievement);
     }
+
+    static void ReportUnlock(Achievement achievement) =>
+        PlatformServices.GameService.ReportProgress(achievement.GetPlatformID(), 100.0, ok => achievement.Reported = ok);
 
     /// <summary>Adds the progress; answers the achievement when it is complete, unreported and the player signed in.</summary>
     static Achievement? Count(GameEnums.Achievements id, int amount)

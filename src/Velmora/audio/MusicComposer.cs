@@ -27,7 +27,7 @@ internal static partial class MusicComposer
                 s => Filters.Echo(Filters.LowPass(s, 1300f), beat * 0.75f, 0.3f, 0.3f, wrap)),
             Part(style, Kit.Arp, score.Arpeggio(), 0.17f,
                 s => Filters.Echo(Filters.LowPass(s, 2600f), beat * 0.75f, 0.35f, 0.35f, wrap)),
-            Part(style, Kit.LeadFor(style.Groove), score.Melody(0), 0.36f,
+            Part(style, Kit.LeadFor(style.Groove), score.Melody(0), 0.42f,
                 s => Filters.Echo(Filters.LowPass(s, style.LeadBrightness, 1.2f), beat * 0.75f, 0.3f, 0.28f, wrap)),
             Part(style, Kit.LeadLow, score.Melody(-12), 0.14f, s => Filters.LowPass(s, 1500f)),
         };

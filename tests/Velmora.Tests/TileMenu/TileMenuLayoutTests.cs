@@ -3,7 +3,7 @@ using Velmora.Engine.UI;
 
 namespace Velmora.Tests;
 
-/// <summary>Where the menu stands: beside its tile, never over it, and inside the field wherever the tile is.</summary>
+/// <summary>Where the menu stands: beside its tile, never over it, and inside the visible field wherever the tile is.</summary>
 public class TileMenuLayoutTests
 {
     [Theory]
@@ -12,11 +12,15 @@ public class TileMenuLayoutTests
     [InlineData(0f, 1f)]
     [InlineData(1f, 0f)]
     [InlineData(0.5f, 0.5f)]
-    public void The_menu_column_stays_inside_the_field_and_off_its_tile(float across, float up)
+    public void The_menu_column_stays_in_view_inside_the_field_and_off_its_tile(float across, float up)
     {
         using var f = new TileMenuFixture();
         var grid = f.Input.Grid;
-        var field = InputManager.BattlefieldRect(grid);
+        // What the player sees of the field below the top bar: 1280 x 800 at the opening zoom.
+        var view = f.Input.Main.WorldRect;
+        var whole = InputManager.BattlefieldRect(grid);
+        float top = Math.Min(whole.yMax, view.yMax - 0.09f * view.height), bottom = Math.Max(whole.yMin, view.yMin);
+        var field = new Rect(Math.Max(whole.xMin, view.xMin), bottom, Math.Min(whole.xMax, view.xMax) - Math.Max(whole.xMin, view.xMin), top - bottom);
         var aim = new Vector2(field.xMin + across * field.width, field.yMin + up * field.height);
         var tile = grid.Layout.Tiles.Cast<Tile>()
             .Where(t => t.Type == TileType.Bu && RoadCheck.KeepsEveryRoad(grid, t))

@@ -47,6 +47,7 @@ public class TowerSellButton : ButtonWithText
         if (SoundManager.HasInstance) SoundManager.Instance.PlayOneShot(SoundEffect, transform.position, 1f);
         CurrentPlayer.SellTower(tile);
         InputManager.UpdateSelections(false);
+        if (AchievementManager.HasInstance) AchievementManager.Instance.UnlockAchievement(GameEnums.Achievements.Nevermind);
         TileEffect.Spawn(SellEffect, tile, EffectLifetime);
     }
 }

@@ -109,6 +109,13 @@ public class TowerUpgradeButton : ButtonWithText
         DropPreview();
         CurrentPlayer.UpgradeTower(tile);
         InputManager.UpdateSelections(false);
+        if (AchievementManager.HasInstance)
+        {
+            var achievements = AchievementManager.Instance;
+            achievements.IncrementAchievement(GameEnums.Achievements.TechnicianI, 1);
+            achievements.IncrementAchievement(GameEnums.Achievements.TechnicianII, 1);
+            achievements.IncrementAchievement(GameEnums.Achievements.TechnicianIII, 1);
+        }
         TileEffect.Spawn(UpgradeEffect, tile, EffectLifetime);
     }
 

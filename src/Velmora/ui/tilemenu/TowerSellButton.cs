@@ -48,7 +48,6 @@ public class TowerSellButton : ButtonWithText
         CurrentPlayer.SellTower(tile);
         if (AchievementManager.HasInstance) AchievementManager.Instance.UnlockAchievement(GameEnums.Achievements.Nevermind);
         InputManager.UpdateSelections(false);
-        if (AchievementManager.HasInstance) AchievementManager.Instance.UnlockAchievement(GameEnums.Achievements.Nevermind);
         TileEffect.Spawn(SellEffect, tile, EffectLifetime);
     }
 }

@@ -110,13 +110,6 @@ public class TowerUpgradeButton : ButtonWithText
         CurrentPlayer.UpgradeTower(tile);
         if (AchievementManager.HasInstance) AchievementManager.Instance.IncrementTiers(GameEnums.Achievements.TechnicianI);
         InputManager.UpdateSelections(false);
-        if (AchievementManager.HasInstance)
-        {
-            var achievements = AchievementManager.Instance;
-            achievements.IncrementAchievement(GameEnums.Achievements.TechnicianI, 1);
-            achievements.IncrementAchievement(GameEnums.Achievements.TechnicianII, 1);
-            achievements.IncrementAchievement(GameEnums.Achievements.TechnicianIII, 1);
-        }
         TileEffect.Spawn(UpgradeEffect, tile, EffectLifetime);
     }
 

@@ -38,6 +38,7 @@ public static class GameEntry
         TowerShowcase.AttachIfAsked(Options);
         ProjectileShowcase.AttachIfAsked(Options);
         ServiceScreenShowcase.AttachIfAsked(Options);
+        ResearchScreenShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

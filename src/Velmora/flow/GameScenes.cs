@@ -32,11 +32,11 @@ public static class GameScenes
         {
             var camera = MainCamera(Main);
             camera.AddComponent<CameraFade>();
-            InputFacade.BuildRig(camera.GetComponent<Camera>()!);
+            TitleSplash.Build(InputFacade.BuildRig(camera.GetComponent<Camera>()!).GUICamera!);
         });
         SceneManager.Register(Campaign, _ =>
         {
-            InputFacade.BuildRig(MainCamera(Campaign).GetComponent<Camera>()!);
+            CampaignScreen.Build(InputFacade.BuildRig(MainCamera(Campaign).GetComponent<Camera>()!));
         });
         SceneManager.Register(Game, _ =>
         {
@@ -56,8 +56,8 @@ public static class GameScenes
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         go.transform.position = ViewCentre;
         go.AddComponent<Camera>().orthographicSize = ViewHalfHeight;
-        // The battle has its own interface; the other scenes show their name until their screens exist.
-        if (title != Game) Title(title, new Vector3(480f, 320f, 0f));
+        // The battle, the title and the map have their own screens; the others show their name until theirs exist.
+        if (title is not (Game or Main or Campaign)) Title(title, new Vector3(480f, 320f, 0f));
         return go;
     }
 

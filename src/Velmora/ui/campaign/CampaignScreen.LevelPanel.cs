@@ -31,12 +31,14 @@ public static partial class CampaignScreen
         BuildDifficulty(t, manager);
         var launch = Button("LaunchButton", t, UIKit.Bottom, new Vector2(0f, 65f), new Vector2(PanelWidth - 80f, 84f),
             "Launch Mission", UITheme.Heading, () => manager.InputFacade?.LoadSelectedCampaignScene());
-        launch.Label.color = UITheme.Text;
+        // The launch button's outline takes the planet's colour, its label the planet's text colour.
+        var outline = launch.Rect.GetComponentsInChildren<Image>().Where(i => i != launch.Fill).ToArray();
 
         manager.SelectionUI = slot;
         manager.SubPanels = new GameObject?[] { slot };
         manager.BackgroundsToColor = Append(manager.BackgroundsToColor, fill);
-        manager.BarsToColor = Append(manager.BarsToColor, launch.Fill);
+        foreach (var line in outline) manager.BarsToColor = Append(manager.BarsToColor, line);
+        manager.TextToColor = Append(manager.TextToColor, launch.Label);
     }
 
     static Text Count(Transform panel, string name, float x, Color color) =>

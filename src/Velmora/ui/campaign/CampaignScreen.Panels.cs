@@ -10,7 +10,7 @@ public static partial class CampaignScreen
     {
         var header = UIKit.At("Header", root, PanelAnchor, new Vector2(PanelX, -85f), new Vector2(PanelWidth, 130f));
         var fill = UIKit.Frame(header, UITheme.PanelFill, UITheme.Neon, 16f);
-        var name = UIKit.Label("HeaderText", header.transform, UIKit.Centre, new Vector2(50f, 8f), new Vector2(460f, 70f),
+        var name = UIKit.Label("HeaderText", header.transform, UIKit.Centre, new Vector2(80f, 8f), new Vector2(400f, 70f),
             UITheme.Title - 16, UITheme.Text, TextAlign.MiddleLeft);
         var bar = UIKit.Fill(UIKit.At("Bar", header.transform, UIKit.Bottom, new Vector2(0f, 22f), new Vector2(PanelWidth - 60f, 4f)), UITheme.Neon);
         var back = Button("BackButton", header.transform, UIKit.Left, new Vector2(70f, 8f), new Vector2(100f, 70f),
@@ -26,12 +26,12 @@ public static partial class CampaignScreen
     /// <summary>The planet's description and the hint to tap it again; shown after the first tap.</summary>
     static void BuildPlanetCard(Transform root, PlanetSelectionManager manager)
     {
-        var card = UIKit.At("PlanetCard", root, PanelAnchor, new Vector2(PanelX, -420f), new Vector2(PanelWidth, 500f));
+        var card = UIKit.At("PlanetCard", root, PanelAnchor, new Vector2(PanelX, -380f), new Vector2(PanelWidth, 420f));
         var fill = UIKit.Frame(card, UITheme.PanelFill, UITheme.NeonDim, 16f);
-        var text = UIKit.Label("SubtitleText", card.transform, UIKit.Top, new Vector2(0f, -170f), new Vector2(PanelWidth - 70f, 300f),
+        var text = UIKit.Label("SubtitleText", card.transform, UIKit.Top, new Vector2(0f, -170f), new Vector2(PanelWidth - 70f, 290f),
             UITheme.Body, UITheme.Text, TextAlign.UpperLeft);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var hint = Localized(UIKit.Label("Hint", card.transform, UIKit.Bottom, new Vector2(0f, 55f), new Vector2(PanelWidth - 70f, 60f),
+        var hint = Localized(UIKit.Label("Hint", card.transform, UIKit.Bottom, new Vector2(0f, 45f), new Vector2(PanelWidth - 70f, 60f),
             UITheme.Body, UITheme.Neon, TextAlign.MiddleCenter, "Campaign_TapAgain"));
         hint.horizontalOverflow = HorizontalWrapMode.Wrap;
         manager.SubtitleText = text;

@@ -16,7 +16,7 @@ public static class GameScenes
     public const string Encyclopedia = "Encyclopedia";
     public const string Load = "Load";
 
-    static readonly Vector3 ViewCentre = new(480f, 320f, -10f);
+    static readonly Vector3 ViewCentre = new(GameConstants.ViewCentre.x, GameConstants.ViewCentre.y, -10f);
     const float ViewHalfHeight = 320f;
 
     public static void Register()
@@ -36,7 +36,10 @@ public static class GameScenes
         });
         SceneManager.Register(Campaign, _ =>
         {
-            CampaignScreen.Build(InputFacade.BuildRig(MainCamera(Campaign).GetComponent<Camera>()!));
+            var camera = MainCamera(Campaign);
+            // The research shop opens on the map and releases its reward particles from the camera.
+            camera.AddComponent<CameraUtilities>();
+            CampaignScreen.Build(InputFacade.BuildRig(camera.GetComponent<Camera>()!));
         });
         SceneManager.Register(Game, _ =>
         {
@@ -57,7 +60,7 @@ public static class GameScenes
         go.transform.position = ViewCentre;
         go.AddComponent<Camera>().orthographicSize = ViewHalfHeight;
         // The battle, the title and the map have their own screens; the others show their name until theirs exist.
-        if (title is not (Game or Main or Campaign)) Title(title, new Vector3(480f, 320f, 0f));
+        if (title is not (Game or Main or Campaign)) Title(title, (Vector3)GameConstants.ViewCentre);
         return go;
     }
 

@@ -46,8 +46,7 @@ public class AbilityShowcase : Behaviour
         Fire(Abilities.CoreShield, corePosition + new Vector2(30f, 0f));
         _swordCentre = Snap(grid, new Vector2(field.center.x, field.yMin + field.height * 0.5f));
         for (int i = -2; i <= 2; i++) Park(Enemies.Pawn, core, _swordCentre + new Vector2(i * 26f, 0f));
-        var sword = Object.Instantiate(Template(Abilities.Sword), new Vector3(_swordCentre.x, _swordCentre.y, 0f), Quaternion.identity);
-        _sword = sword.transform;
+        _sword = Ability.Take(Template(Abilities.Sword), new Vector3(_swordCentre.x, _swordCentre.y, 0f))?.transform;
         EnemyManager.Instance.ActiveWaves.Add(_parked);
     }
 
@@ -103,7 +102,6 @@ public class AbilityShowcase : Behaviour
 
     static void Fire(Abilities kind, Vector2 at)
     {
-        var placed = Object.Instantiate(Template(kind), new Vector3(at.x, at.y, 0f), Quaternion.identity);
-        placed.GetComponent<Ability>()!.Activate();
+        Ability.Take(Template(kind), new Vector3(at.x, at.y, 0f))?.Activate();
     }
 }

@@ -78,6 +78,9 @@ public class CampaignScreenTests
         Assert.Equal(opens, map.Root(planet).LevelButtonsRoot!.activeSelf);
         Assert.Equal(opens ? 1 : 0, CampaignManager.SelectedLevel);
         if (opens) Assert.Equal(map.Root(planet).LevelOrthoSize, map.Rig.Main!.orthographicSize, 1);
+        // Even at the map's edge the camera centres on the planet's root, so the planet shows beside the panel.
+        Assert.Equal(map.Root(planet).transform.position.x, map.Rig.transform.position.x, 1);
+        Assert.Equal(map.Root(planet).transform.position.y, map.Rig.transform.position.y, 1);
     }
 
     [Fact]
@@ -186,9 +189,13 @@ public class CampaignScreenTests
     public void Back_walks_from_the_opened_planet_to_the_main_menu_with_the_whole_map_in_view()
     {
         var map = new MapHarness();
+        var picture = map.Root(Planets.Jupiter).PlanetRenderer!.transform;
+        var onTheMap = picture.localScale;
         map.TapPlanet(Planets.Jupiter);
         map.TapPlanet(Planets.Jupiter);
+        Assert.True(picture.localScale.x > onTheMap.x, "opened, the planet is drawn larger");
         map.TapButton("BackButton");
+        Assert.Equal(onTheMap, picture.localScale);
         var screen = map.Screen_;
         Assert.Equal(Planets.None, CampaignManager.CurrentPlanet);
         Assert.True(screen.MainMenu!.activeSelf);
@@ -197,6 +204,7 @@ public class CampaignScreenTests
         Assert.True(map.Root(Planets.Jupiter).FollowButton!.enabled);
         Assert.Null(map.Rig.ObjectToFollow);
         Assert.Equal(InputFacade.OpeningSize, map.Rig.Main!.orthographicSize, 1);
+        Assert.Equal((CampaignMap.Min, CampaignMap.Max), (map.Rig.MinValues, map.Rig.MaxValues));
 
         // The map works again after the way back.
         map.TapPlanet(Planets.Earth);

@@ -37,7 +37,9 @@ public static class GameEntry
         SpecialsShowcase.AttachIfAsked(Options);
         TowerShowcase.AttachIfAsked(Options);
         ProjectileShowcase.AttachIfAsked(Options);
+        AbilityShowcase.AttachIfAsked(Options);
         ServiceScreenShowcase.AttachIfAsked(Options);
+        ResearchScreenShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

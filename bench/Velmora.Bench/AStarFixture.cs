@@ -14,9 +14,11 @@ internal sealed class AStarFixture
 
     public AStarFixture()
     {
+        // As an endless battle sets its field up: the templates registered and the catalogue filled from them.
         TileTemplates.Register();
+        GameResources.TileResources.Load();
         Grid = new Grid(LayoutUtility.GetLayout(Layouts.DoubleSpiral)!);
-        new GridGenerator().Generate(Grid);
+        new GridGenerator(t => GameResources.TileResources.GetResource(t, GameMode.SP_Endless, Planets.None)).Generate(Grid);
         foreach (var tile in Grid.Layout.Tiles)
         {
             if (tile.Type == TileType.EC) Spawns.Add(tile);

@@ -21,13 +21,14 @@ public sealed class EnemyStepBenchmark : IBenchmark
 
     public void Run()
     {
+        var previous = Environment.GetEnvironmentVariable("VELMORA_HOME");
         var home = Path.Combine(Path.GetTempPath(), "velmora-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
         Environment.SetEnvironmentVariable("VELMORA_HOME", home);
         try { Measure(); }
         finally
         {
-            Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+            Environment.SetEnvironmentVariable("VELMORA_HOME", previous);
             try { Directory.Delete(home, true); } catch (IOException) { }
         }
     }
@@ -65,6 +66,7 @@ public sealed class EnemyStepBenchmark : IBenchmark
             enemy.PoolReference = pooled;
             enemy.Target = core;
             enemy.transform.position = spawn!.TileTransform!.position;
+            pooled.Instance.SetActiveWithCheck(true);
             enemy.InstanceHealth = 1e9f;
             if (i % 3 == 0) enemy.ApplyBurn(1f, 1e6f);
             if (i % 3 == 1) enemy.ApplyPoison(1f, 1e6f);

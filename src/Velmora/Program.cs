@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velmora.Desktop;
 using Velmora.Engine.Storage;
 
@@ -6,14 +7,25 @@ namespace Velmora;
 /// <summary>Starts the game in a window (or headless), runs it, and ends it in order.</summary>
 public static class Program
 {
+    /// <summary>The game's own switches, passed on to it; the window and run switches are the launcher's.</summary>
+    static readonly (string Switch, string Does)[] GameSwitches =
+    {
+        (LayoutCaptureTool.Switch, "developer tool: print the rows of --layout NAME as captured from its tile sprites"),
+        (EnemyShowcase.Switch,     "developer view (with --dev --direct-start): one enemy of every kind on the paths"),
+        (SpecialsShowcase.Switch,  "developer view (with --dev --direct-start): the sapper and the magnetron at work"),
+        (ProjectileShowcase.Switch, "developer view (with --dev --direct-start): every projectile kind in flight, a lane each"),
+    };
+
     public static int Main(string[] args)
     {
-        var launch = LaunchOptions.Parse(args);
-        if (launch.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
+        var launch = LaunchOptions.Parse(args, GameSwitches.Select(g => g.Switch).ToArray());
+        if (launch.Help) { Console.WriteLine(LaunchOptions.HelpWith(GameSwitches)); return 0; }
+        if (launch.Error is null && launch.Layout is not null && !GameManager.TryParseLayout(launch.Layout, out _))
+            launch.Error = $"--layout: no layout is named '{launch.Layout}'; known layouts: {string.Join(", ", GameManager.LayoutNames)}";
         if (launch.Error is not null)
         {
             Console.Error.WriteLine("Velmora: " + launch.Error);
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(LaunchOptions.UsageWith(GameSwitches));
             return 2;
         }
         var options = new GameOptions
@@ -26,6 +38,7 @@ public static class Program
         };
         options.Extra.AddRange(launch.Extra);
         if (options.Extra.Contains(LayoutCaptureTool.Switch)) return RunLayoutCapture(options);
+        using var signals = QuitOnSignals();
         return launch.Headless ? RunHeadless(launch, options) : RunWindowed(launch, options);
     }
 
@@ -34,6 +47,25 @@ public static class Program
     {
         _ = new EngineHost();
         return LayoutCaptureTool.Run(options.Layout, Console.Out, Console.Error);
+    }
+
+    // Ctrl+C and SIGTERM end the run the way closing the window does: the frame loop stops and the orderly end
+    // below saves the player record and the options, instead of the process dying with them unsaved.
+    static IDisposable QuitOnSignals()
+    {
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Application.Quit();
+        }
+        var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        return new Registrations(interrupt, terminate);
+    }
+
+    sealed class Registrations(params IDisposable[] all) : IDisposable
+    {
+        public void Dispose() { foreach (var r in all) r.Dispose(); }
     }
 
     static int RunWindowed(LaunchOptions launch, GameOptions options)
@@ -50,20 +82,20 @@ public static class Program
         // Bake every letter of the game's texts into the fonts before the first frame draws them.
         FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
         host.Run(launch.Frames);
+        int code = 0;
         if (launch.ScreenshotPath is not null && !host.SaveScreenshot(launch.ScreenshotPath))
         {
             Console.Error.WriteLine($"Velmora: the screenshot could not be written to {launch.ScreenshotPath}.");
+            code = 4;
         }
         if (launch.Frames > 0) Console.WriteLine(GameEntry.StatusLine());
         host.Shutdown();
-        PlayerPrefs.Save();
-        return 0;
+        GameEntry.SaveOnExit();
+        return code;
     }
 
     static int RunHeadless(LaunchOptions launch, GameOptions options)
     {
-        if (launch.ScreenshotPath is not null)
-            Console.Error.WriteLine("Velmora: --screenshot needs a window; no screenshot is written in a headless run.");
         var host = new EngineHost();
         if (launch.SizeGiven) Screen.SetSize(launch.Width, launch.Height);
         GameEntry.Start(options);
@@ -71,7 +103,7 @@ public static class Program
             host.Step(1, EngineHost.DefaultDelta);
         if (launch.Frames > 0) Console.WriteLine(GameEntry.StatusLine());
         host.Shutdown();
-        PlayerPrefs.Save();
+        GameEntry.SaveOnExit();
         return 0;
     }
 }

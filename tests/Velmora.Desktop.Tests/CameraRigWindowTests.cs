@@ -20,6 +20,8 @@ public class CameraRigWindowTests
     static InputFacade Build()
     {
         Screen.SetResolution(W, H, false);
+        Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-rig-").FullName);
+        Velmora.Engine.Services.Localization.Initialize(Path.Combine(AppContext.BaseDirectory, "assets", "terms"));
         TileTemplates.Register();
         AbilityTemplates.Register();
         var grid = new Grid(LayoutUtility.GetLayout(Layouts.Corner_Original)!,
@@ -97,7 +99,6 @@ public class CameraRigWindowTests
 
             // An ability dragged out of its button shows on the field with its range ring.
             var storm = Velmora.Engine.Object.FindObjectsOfType<AbilityHelper>().First(b => b.Type == GameEnums.Abilities.Storm);
-            Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-rig-").FullName);
             CurrentPlayer.Initialize();
             CurrentPlayer.InstantiateGamePlayer(new PlayerProperties(100, 2500, 100, 100));
             var at = facade.GUICamera!.WorldToScreenPoint(storm.transform.position);

@@ -5,13 +5,13 @@ namespace Velmora.Desktop.Tests;
 public class LaunchOptionsTests
 {
     [Fact]
-    public void Switches_are_read_and_unknown_ones_passed_on()
+    public void Switches_are_read_and_the_games_own_passed_on()
     {
         var o = LaunchOptions.Parse(new[]
         {
             "--windowed", "--size", "800x600", "--frames", "120", "--screenshot", "out/shot.png", "--dev",
             "--direct-start", "--auto-waves", "--layout", "Wavy", "--mystery",
-        });
+        }, new[] { "--mystery" });
         Assert.Null(o.Error);
         Assert.True(o.Windowed && o.SizeGiven && o.Dev && o.DirectStart && o.AutoWaves);
         Assert.False(o.Headless);
@@ -20,6 +20,44 @@ public class LaunchOptionsTests
         Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal("Wavy", o.Layout);
         Assert.Equal(new[] { "--mystery" }, o.Extra);
+    }
+
+    [Theory]
+    [InlineData("--frames=120", "--size=800x600", "--layout=Wavy")]
+    [InlineData("--frames", "120", "--size", "800x600", "--layout", "Wavy")]
+    public void A_value_may_follow_an_equals_sign_or_come_next(params string[] args)
+    {
+        var o = LaunchOptions.Parse(args);
+        Assert.Null(o.Error);
+        Assert.Equal((120, 800, 600, "Wavy"), (o.Frames, o.Width, o.Height, o.Layout));
+    }
+
+    // Regression: unknown and mistyped switches and stray words were accepted silently, and --frames=10 ran for ever.
+    [Theory]
+    [InlineData("unknown switch '--bogus'", "--bogus")]
+    [InlineData("written in lower case: --windowed", "--Windowed")]
+    [InlineData("unexpected argument 'battle'", "--headless", "battle")]
+    [InlineData("--windowed takes no value", "--windowed=yes")]
+    [InlineData("--frames wants a whole number", "--frames=")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--enemy-showcase takes no value", "--enemy-showcase=1")]
+    public void No_switch_is_ever_ignored(string reason, params string[] args)
+    {
+        var o = LaunchOptions.Parse(args, new[] { "--enemy-showcase" });
+        Assert.NotNull(o.Error);
+        Assert.Contains(reason, o.Error);
+    }
+
+    [Fact]
+    public void The_usage_and_the_help_name_every_switch_the_games_own_included()
+    {
+        var game = new[] { ("--enemy-showcase", "one enemy of every kind") };
+        string usage = LaunchOptions.UsageWith(game), help = LaunchOptions.HelpWith(game);
+        foreach (var (name, _) in LaunchOptions.Switches.Concat(game))
+        {
+            Assert.Contains(name.Split(' ')[0], help);
+            if (name != "--help") Assert.Contains(name, usage);
+        }
     }
 
     [Theory]

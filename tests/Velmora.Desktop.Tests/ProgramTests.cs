@@ -49,6 +49,53 @@ public class ProgramTests
         Assert.StartsWith("state ", output.Trim());
     }
 
+    // Regression: a mistyped switch ran the game as if it were not there (--frames=10 for ever), and an unknown
+    // layout name or a screenshot that could not be written still ended with success.
+    [Theory]
+    [InlineData(2, "--headless", "--bogus")]
+    [InlineData(2, "--headless", "--layout", "Nowhere")]
+    [InlineData(0, "--headless", "--frames=10")]
+    public void The_exit_code_tells_whether_the_switches_were_taken(int expected, params string[] args)
+    {
+        var (code, output, error) = Run(_ => { }, args);
+        Assert.True(code == expected, error);
+        if (expected == 0) Assert.StartsWith("state ", output.Trim());
+        else Assert.Contains("usage:", error);
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_with_the_reason()
+    {
+        string blocker = Path.GetTempFileName(); // a file where the screenshot's folder would have to be
+        string shot = Path.Combine(blocker, "shot.png");
+        var (code, _, error) = Run(_ => { }, "--size", "480x320", "--frames", "3", "--screenshot", shot);
+        File.Delete(blocker);
+        Assert.NotEqual(0, code);
+        Assert.Contains(shot, error);
+    }
+
+    // Regression: SIGTERM (and Ctrl+C) ended the process at once, with the options and the player record unsaved.
+    [Fact]
+    public void A_terminate_signal_ends_the_run_in_order_and_saves_first()
+    {
+        string home = Directory.CreateTempSubdirectory("velmora-signal-").FullName;
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p ? p : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.dll"));
+        start.ArgumentList.Add("--headless");
+        start.Environment["VELMORA_HOME"] = home;
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        // The record key is made during start-up, once the game runs.
+        var started = Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(home, "record.key")) && started.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
+        Thread.Sleep(500);
+        using (var kill = Process.Start("kill", new[] { "-TERM", process.Id.ToString() })) kill.WaitForExit();
+        Assert.True(process.WaitForExit(60_000), "the game did not stop");
+        Assert.True(process.ExitCode == 0, error.Result);
+        Assert.Contains("Fullscreen", File.ReadAllText(Path.Combine(home, "prefs.txt")));
+    }
+
     [Fact]
     public void A_bad_switch_value_is_reported_with_the_usage()
     {

@@ -141,7 +141,7 @@ public class AbilityButtonTests
     {
         using var f = new Fixture();
         var b = f.Button;
-        Assert.Equal(("BioBomb", "40"), (b.NameText!.text, b.ChargeText!.text));
+        Assert.Equal(("Bio Bomb", "40"), (b.NameText!.text, b.ChargeText!.text));
         CurrentPlayer.Mana = 10f;
         f.Battle.Host.Step(16);
         Assert.Equal((Color.red, new Color(1f, 1f, 1f, 0.58f)), (b.ChargeText.color, b.AbilityButton!.color));
@@ -153,5 +153,24 @@ public class AbilityButtonTests
         GameManager.Instance.PauseUnpause();
         f.Battle.Host.Step(16);
         Assert.Equal((Color.white, Color.white, Color.white), (b.ChargeText.color, b.AbilityButton.color, b.NameText.color));
+    }
+
+    [Fact]
+    public void The_interface_gets_every_kinds_button_hidden_in_its_slot()
+    {
+        using var f = new InputBattleFixture();
+        var buttons = AbilityButtons.CreateAll(null);
+        Assert.Equal(10, buttons.Length);
+        foreach (var kind in Enum.GetValues<GameEnums.Abilities>().Where(k => k != GameEnums.Abilities.None))
+        {
+            var button = buttons[(int)kind - 1]!;
+            Assert.False(button.activeSelf);
+            var helper = button.GetComponent<AbilityHelper>()!;
+            Assert.Equal((kind, kind == GameEnums.Abilities.Sword), (helper.Type, helper is SwordAbilityHelper));
+            Assert.Equal(AbilityKinds.Get(kind)!.HasObject, helper.Ability is not null);
+        }
+        var sword = buttons[(int)GameEnums.Abilities.Sword - 1]!;
+        sword.SetActive(true);
+        Assert.Equal("Sword", sword.GetComponent<AbilityHelper>()!.NameText!.text);
     }
 }

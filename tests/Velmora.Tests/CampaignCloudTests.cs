@@ -6,6 +6,9 @@ namespace Velmora.Tests;
 /// <summary>The planet records handed to and taken from a cloud save, and the star totals they carry.</summary>
 public class CampaignCloudTests : IDisposable
 {
+    // Put back on dispose: clearing it sends later tests' writes to the user's own settings folder.
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("VELMORA_HOME");
+
     public CampaignCloudTests()
     {
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-campaign-cloud-").FullName);
@@ -16,8 +19,15 @@ public class CampaignCloudTests : IDisposable
 
     public void Dispose()
     {
+        // A test here buys every research node; later tests must not inherit those bonuses.
+        ResearchManager.Initialize();
+        CampaignManager.Initialize();
         Debug.Quiet = false;
-        Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+        // The tree and the planets are process-wide: levels and Earth stars set here must not raise the damage and
+        // prices of later tests.
+        ResearchManager.Initialize();
+        CampaignManager.LoadPlanetData(WithStars(0));
+        Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
     }
 
     /// <summary>Fresh records of every planet holding the given number of stars, level by level from Mercury on.</summary>

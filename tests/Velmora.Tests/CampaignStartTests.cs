@@ -10,6 +10,9 @@ namespace Velmora.Tests;
 /// </summary>
 public class CampaignStartTests : IDisposable
 {
+    // Put back on dispose: clearing it sends later tests' writes to the user's own settings folder.
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("VELMORA_HOME");
+
     readonly List<string> _log = new();
     readonly string _home;
 
@@ -24,7 +27,7 @@ public class CampaignStartTests : IDisposable
     public void Dispose()
     {
         Debug.Sink = null;
-        Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+        Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
     }
 
     static PersistedLevelData[] Levels(Planets planet) => CampaignManager.PlanetCollection[planet].PersistedData.PersistedLevelData!;

@@ -6,6 +6,9 @@ namespace Velmora.Tests;
 /// <summary>The built-in campaign as start-up builds it (a fresh store, so every planet gets a fresh record).</summary>
 public class CampaignTableTests : IDisposable
 {
+    // Put back on dispose: clearing it sends later tests' writes to the user's own settings folder.
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("VELMORA_HOME");
+
     public CampaignTableTests()
     {
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-table-").FullName);
@@ -13,7 +16,7 @@ public class CampaignTableTests : IDisposable
         CampaignManager.Initialize();
     }
 
-    public void Dispose() => Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+    public void Dispose() => Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
 
     [Fact]
     public void Eight_planets_in_order_with_their_level_counts_and_empty_placeholders()

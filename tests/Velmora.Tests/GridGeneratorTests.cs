@@ -4,6 +4,27 @@ namespace Velmora.Tests;
 
 public class GridGeneratorTests
 {
+    // Regression: a missing tile template printed one warning per cell, hundreds per grid and again for every grid.
+    [Fact]
+    public void A_missing_template_is_reported_at_most_once_however_many_cells_and_grids_lack_it()
+    {
+        new EngineHost();
+        var lines = new List<string>();
+        Debug.Sink = (_, text) => lines.Add(text);
+        try
+        {
+            var generator = new GridGenerator(_ => null);
+            for (int i = 0; i < 3; i++) generator.Generate(new Grid(LayoutUtility.GetLayout(Layouts.DoubleSpiral)!));
+        }
+        finally
+        {
+            Debug.Sink = null;
+        }
+        Assert.Equal(lines.Distinct().Count(), lines.Count);
+        // At most one line per missing kind: Fi, Wa, Bu, SN, LN and the two cores (fewer when reported before).
+        Assert.True(lines.Count <= 7, string.Join("\n", lines));
+    }
+
     [Fact]
     public void Objects_stand_on_the_lattice_centred_on_the_battle_view()
     {

@@ -157,6 +157,7 @@ public class CameraRigTests
 {
     static InputFacade BareRig()
     {
+        Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-rig-").FullName);
         _ = new EngineHost(new ScriptedInput());
         Screen.SetSize(960, 640);
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();

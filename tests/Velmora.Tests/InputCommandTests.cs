@@ -110,3 +110,75 @@ public class InputCommandTests
         f.Host.RunUntil(() => Application.quitRequested, 30, what: "the quit");
     }
 }
+
+/// <summary>The campaign's launch and next-level commands.</summary>
+public class CampaignCommandTests
+{
+    static EngineHost AtTheMap()
+    {
+        var host = Boot();
+        RunToScene(host, GameScenes.Campaign);
+        return host;
+    }
+
+    static global::Tarnwick.UI.Input.InputFacade Facade => Velmora.Engine.Object.FindObjectOfType<global::Tarnwick.UI.Input.InputFacade>()!;
+
+    [Fact]
+    public void The_launch_starts_the_chosen_level_in_its_planets_colours()
+    {
+        var host = AtTheMap();
+        CampaignManager.CurrentPlanet = Planets.Mercury;
+        CampaignManager.SelectedLevel = 3;
+        CampaignManager.SelectedDifficulty = Difficulty.Hard;
+        Facade.LoadSelectedCampaignScene();
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+        var p = GameManager.Instance.GameProperties!;
+        var planet = CampaignManager.SelectedPlanetData!;
+        var grid = GameManager.Instance.CurrentGrid!;
+        Assert.Equal((GameMode.SP_Mission, Difficulty.Hard, "Mercury3"), (p.GameMode, p.Difficulty, p.BaseSeed));
+        Assert.Equal((planet.AccentColor, planet.SecondaryColor, planet.PrimaryColor), (grid.Color1, grid.Color2, grid.Color3));
+        Assert.Equal(planet.Level(3)!.Layout, grid.Layout.Type);
+    }
+
+    [Fact]
+    public void Next_advances_to_the_following_level_and_after_the_last_returns_to_the_map()
+    {
+        var host = AtTheMap();
+        CampaignManager.CurrentPlanet = Planets.Mercury;
+        CampaignManager.SelectedLevel = 1;
+        Facade.LoadSelectedCampaignScene();
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+
+        Facade.LoadNextCampaignScene();
+        host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+        Assert.Equal((2, "Mercury2"), (CampaignManager.SelectedLevel, GameManager.Instance.GameProperties!.BaseSeed));
+
+        CampaignManager.SelectedLevel = CampaignManager.SelectedPlanetData!.Levels.Length;
+        Facade.LoadNextCampaignScene();
+        RunToScene(host, GameScenes.Campaign);
+        Assert.Null(GameManager.Instance.GameProperties);
+    }
+}
+
+/// <summary>Which click each command plays.</summary>
+public class CommandClickTests
+{
+    [Theory]
+    [InlineData("PauseUnpauseGame", GameSounds.UI.Click1)]
+    [InlineData("SpeedUpWave", GameSounds.UI.Click2)]
+    [InlineData("StartNextWave", GameSounds.UI.Click2)]
+    [InlineData("ChangeSpeed", GameSounds.UI.Click2)]
+    [InlineData("ShowSocialMenu", GameSounds.UI.Click1)]
+    [InlineData("ResumeWaveSpeed", null)]
+    [InlineData("EnableDevMode", null)]
+    public void A_command_plays_its_click(string command, string? clip)
+    {
+        using var f = SoundFixture.InBattle();
+        var facade = Velmora.Engine.Object.FindObjectOfType<global::Tarnwick.UI.Input.InputFacade>()!;
+        int before = f.Output.Plays.Count;
+        typeof(global::Tarnwick.UI.Input.InputFacade).GetMethod(command, Type.EmptyTypes)!.Invoke(facade, null);
+        f.Host.Step(2);
+        var played = f.Output.Plays.Skip(before).Select(p => p.Clip).Where(c => c.Contains("Click")).ToList();
+        Assert.Equal(clip is null ? Array.Empty<string>() : new[] { GameSounds.Clip(clip)!.name }, played);
+    }
+}

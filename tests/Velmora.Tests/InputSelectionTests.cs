@@ -124,6 +124,7 @@ public class TapTileTests
     [InlineData(175f, 175f, "3,0")] // upper right cell
     public void A_point_beyond_the_field_finds_no_tile(float dx, float dy, string? expected)
     {
+        Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-taps-").FullName);
         _ = new EngineHost();
         GridFixture.RegisterTiles();
         var tiles = new Tile[4, 4];

@@ -24,6 +24,8 @@ internal sealed class PlayerFixture : IDisposable
         Directory.CreateDirectory(Home);
         Environment.SetEnvironmentVariable("VELMORA_HOME", Home);
         SecureRecords.Delete(RecordName);
+        // The research tree is static: rebuilt from the fresh store, so no earlier test's purchases raise the presets.
+        ResearchManager.Initialize();
         CurrentPlayer.Reset();
         CurrentPlayer.Ability1 = CurrentPlayer.Ability2 = CurrentPlayer.Ability3 = GameEnums.Abilities.None;
         CurrentPlayer.Initialize();

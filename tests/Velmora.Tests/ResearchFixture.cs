@@ -7,6 +7,9 @@ using Velmora.Engine.Storage;
 /// </summary>
 internal sealed class ResearchFixture : IDisposable
 {
+    // Put back on dispose: clearing it sends later tests' writes to the user's own settings folder.
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("VELMORA_HOME");
+
     public readonly List<string> Warnings = new();
     readonly string _home;
 
@@ -82,7 +85,7 @@ internal sealed class ResearchFixture : IDisposable
         ResearchManager.SelectedNode = null;
         ResearchManager.Initialize();
         Stars(0);
-        Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+        Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
         try { Directory.Delete(_home, true); } catch (IOException) { }
     }
 }

@@ -184,4 +184,14 @@ public class ResearchPurchaseTests
         Assert.Same(ResearchFixture.Node(Utility_StartBonus_III), ResearchManager.SelectedNode);
         Assert.Equal((12f, -4f), seen);
     }
+
+    [Fact]
+    public void The_stored_list_has_the_element_layout_saved_games_rely_on()
+    {
+        var xml = SafeXml.Serialize(new List<PersistedResearchNodeData> { new(ResearchBranches.Offense, Offense_PhysicalDamage_I, 3) });
+        var compact = System.Text.RegularExpressions.Regex.Replace(xml, @">\s+<", "><");
+        Assert.Contains("<ArrayOfPersistedResearchNodeData", compact);
+        Assert.Contains("<PersistedResearchNodeData><Version>2</Version><Branch>Offense</Branch>" +
+                        "<Node>Offense_PhysicalDamage_I</Node><Level>3</Level></PersistedResearchNodeData>", compact);
+    }
 }

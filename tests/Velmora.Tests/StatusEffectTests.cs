@@ -6,17 +6,22 @@ using Enemies = GameEnums.Enemies;
 /// <summary>Burn, poison, stun and frost on the battle clock. A Tank (armour 50) so ticks, at penetration 100, land in full.</summary>
 public class StatusEffectTests
 {
-    // Ticks counted as health lost after the opening hit; float steps drift, so 1/60 s loses the last burn tick.
+    // Ticks counted as health lost after the opening hit. Regression: the tick timer dropped its overshoot, so a
+    // burn ticked 3 times at 1/60 s steps and 4 at double speed; now 4 s of burn is 4 ticks and 5 s of poison 5.
     [Theory]
-    [InlineData(DamageType.Fire, 1f / 60f, 3)]
+    [InlineData(DamageType.Fire, 1f / 144f, 4)]
+    [InlineData(DamageType.Fire, 1f / 60f, 4)]
     [InlineData(DamageType.Fire, 1f / 30f, 4)]
     [InlineData(DamageType.Fire, 0.1f, 4)]
     [InlineData(DamageType.Fire, 0.25f, 4)]
-    [InlineData(DamageType.Fire, 0.3f, 3)]
-    [InlineData(DamageType.Bio, 1f / 60f, 4)]
+    [InlineData(DamageType.Fire, 0.3f, 4)]
+    [InlineData(DamageType.Fire, 1.5f, 4)]
+    [InlineData(DamageType.Bio, 1f / 144f, 5)]
+    [InlineData(DamageType.Bio, 1f / 60f, 5)]
     [InlineData(DamageType.Bio, 1f / 30f, 5)]
     [InlineData(DamageType.Bio, 0.25f, 5)]
-    [InlineData(DamageType.Bio, 0.3f, 4)]
+    [InlineData(DamageType.Bio, 0.3f, 5)]
+    [InlineData(DamageType.Bio, 0.7f, 5)]
     public void Tick_counts_at_fixed_steps(DamageType type, float step, int ticks)
     {
         using var fixture = new EnemyFixture();

@@ -6,6 +6,9 @@ using Velmora.Engine.Services;
 /// <summary>The shipped term files against the accessors of <see cref="ScriptLocalization"/>.</summary>
 public class TermTableTests : IDisposable
 {
+    // Put back on dispose: clearing it sends later tests' writes to the user's own settings folder.
+    readonly string? _previousHome = Environment.GetEnvironmentVariable("VELMORA_HOME");
+
     readonly string _home = Directory.CreateTempSubdirectory("velmora-test-").FullName;
 
     public TermTableTests()
@@ -16,7 +19,7 @@ public class TermTableTests : IDisposable
     public void Dispose()
     {
         Localization.Initialize(TermFolder);
-        Environment.SetEnvironmentVariable("VELMORA_HOME", null);
+        Environment.SetEnvironmentVariable("VELMORA_HOME", _previousHome);
         try { Directory.Delete(_home, true); } catch (IOException) { }
     }
 
@@ -91,15 +94,29 @@ public class TermTableTests : IDisposable
         Assert.Equal("Wave 7", string.Format(ScriptLocalization.Wave_Start, 7));
     }
 
+    /// <summary>Every term of a language's files (the main file and its area files), raw text.</summary>
+    static Dictionary<string, string> FileTerms(string language)
+    {
+        var terms = new Dictionary<string, string>();
+        foreach (var file in Directory.GetFiles(TermFolder, language + ".*txt"))
+            foreach (var line in File.ReadLines(file).Where(l => l.Length > 0 && l[0] != '#' && l.Contains('\t')))
+                terms.TryAdd(line[..line.IndexOf('\t')], line[(line.IndexOf('\t') + 1)..]);
+        return terms;
+    }
+
     [Fact]
-    public void Every_translation_keeps_the_placeholders_of_its_English_text()
+    public void Every_translation_keeps_the_placeholders_of_its_English_text_and_no_language_has_terms_English_lacks()
     {
         // A placeholder the code does not fill makes string.Format throw on that language's screen.
-        var english = LoadOnly("English");
-        var german = LoadOnly("German");
+        var english = FileTerms("English");
         static string Holes(string text) =>
             string.Join(",", Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Distinct().Order());
-        Assert.All(english, t => Assert.True(Holes(t.Value) == Holes(german[t.Key]), t.Key));
+        foreach (var language in Shipped.Skip(1))
+            foreach (var (key, text) in FileTerms(language))
+            {
+                Assert.True(english.TryGetValue(key, out var original), $"{language} term \"{key}\" has no English text");
+                Assert.True(Holes(original!) == Holes(text), $"{language} \"{key}\": {Holes(text)} instead of {Holes(original!)}");
+            }
         Assert.Equal("{0},{1},{2},{3},{4},{5},{6}", Holes(english["Research_Level_Info"]));
     }
 }

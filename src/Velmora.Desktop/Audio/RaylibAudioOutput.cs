@@ -6,13 +6,16 @@ namespace Velmora.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's voices through Raylib: each clip becomes one sound made from its PCM, each voice an alias
-/// of it with its own volume, pitch and pan. Where no audio device opens the game runs silent.
+/// of it with its own volume, pitch and pan. Aliases and voice records are kept for reuse once a voice stops, so
+/// a steady battle plays its sounds without making new ones. Where no audio device opens the game runs silent.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     sealed class Voice { public Sound Alias; public AudioClip Clip = null!; public bool Loop, Paused; }
 
     readonly Dictionary<AudioClip, (Sound sound, int version)> _sounds = new();
+    readonly Dictionary<AudioClip, Stack<Sound>> _spareAliases = new();
+    readonly Stack<Voice> _spareVoices = new();
     readonly Dictionary<int, Voice> _voices = new();
     readonly List<int> _scratch = new();
     int _next;
@@ -28,6 +31,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         try
         {
+            AlsaQuiet.Apply();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
@@ -52,8 +56,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         int id = ++_next;
         if (_closed || clip.samples == 0) return id;
-        var alias = Raylib.LoadSoundAlias(SoundOf(clip));
-        var v = new Voice { Alias = alias, Clip = clip, Loop = settings.Loop };
+        var sound = SoundOf(clip);
+        var alias = _spareAliases.TryGetValue(clip, out var spare) && spare.Count > 0 ? spare.Pop() : Raylib.LoadSoundAlias(sound);
+        var v = _spareVoices.Count > 0 ? _spareVoices.Pop() : new Voice();
+        v.Alias = alias; v.Clip = clip; v.Loop = settings.Loop; v.Paused = false;
         _voices[id] = v;
         Apply(alias, settings);
         Raylib.PlaySound(alias);
@@ -85,7 +91,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (!_voices.Remove(voice, out var v)) return;
         Raylib.StopSound(v.Alias);
-        Raylib.UnloadSoundAlias(v.Alias);
+        if (!_spareAliases.TryGetValue(v.Clip, out var spare)) _spareAliases[v.Clip] = spare = new Stack<Sound>();
+        spare.Push(v.Alias);
+        v.Clip = null!;
+        _spareVoices.Push(v);
     }
 
     public void Release(AudioClip clip)
@@ -93,6 +102,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         _scratch.Clear();
         foreach (var (id, v) in _voices) if (v.Clip == clip) _scratch.Add(id);
         foreach (var id in _scratch) Stop(id);
+        // Aliases share the sound's samples, so they go before it.
+        if (_spareAliases.Remove(clip, out var spare)) foreach (var alias in spare) Raylib.UnloadSoundAlias(alias);
         if (_sounds.Remove(clip, out var s)) Raylib.UnloadSound(s.sound);
     }
 
@@ -107,6 +118,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (_closed) return;
         foreach (var id in _voices.Keys.ToArray()) Stop(id);
+        foreach (var spare in _spareAliases.Values) foreach (var alias in spare) Raylib.UnloadSoundAlias(alias);
+        _spareAliases.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s.sound);
         _sounds.Clear();
         _closed = true;

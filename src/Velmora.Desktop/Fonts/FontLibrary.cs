@@ -113,7 +113,7 @@ public static class FontLibrary
         var font = Raylib.LoadFontEx(file, bucket, _codepointList, _codepointList.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            Debug.LogWarning($"The font {file} could not be loaded; using the built-in font.");
+            Debug.LogWarningOnce($"The font {file} could not be loaded; using the built-in font.");
             _file = null;
             return _builtIn ??= Index(Raylib.GetFontDefault());
         }

@@ -109,7 +109,7 @@ internal sealed class BloomEffect : IDisposable
         _blur = Load(Blur);
         uint fallback = Rlgl.GetShaderIdDefault();
         _ready = _bright.Id != 0 && _bright.Id != fallback && _blur.Id != 0 && _blur.Id != fallback;
-        if (!_ready) { Debug.LogWarning("Bloom shaders could not be built; drawing without bloom."); return false; }
+        if (!_ready) { Debug.LogWarningOnce("Bloom shaders could not be built; drawing without bloom."); return false; }
         _thresholdLoc = Raylib.GetShaderLocation(_bright, "threshold");
         _directionLoc = Raylib.GetShaderLocation(_blur, "direction");
         return true;

@@ -31,9 +31,35 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
         _halfW = _target.Width / 2f; _halfH = _target.Height / 2f;
         _ppu = _target.Height / (2f * Math.Max(1e-4f, camera.orthographicSize));
         if (camera.clearBackground) Raylib.ClearBackground(ToRaylib(camera.backgroundColor, opaque: true));
+        BeginTilt(camera);
     }
 
-    public void EndCamera() { }
+    public void EndCamera()
+    {
+        if (!_tilted) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        _tilted = false;
+    }
+
+    bool _tilted;
+
+    /// <summary>
+    /// A camera turned about its view axis (the shake tilts it) turns the picture about the screen centre. The
+    /// rotation need not be normalised: its angle is read from z and w alone.
+    /// </summary>
+    void BeginTilt(Camera camera)
+    {
+        var q = camera.transform.rotation;
+        float degrees = 2f * MathF.Atan2(q.z, q.w) * (180f / MathF.PI);
+        if (MathF.Abs(degrees) < 0.01f || float.IsNaN(degrees)) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(_halfW, _halfH, 0f);
+        Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-_halfW, -_halfH, 0f);
+        _tilted = true;
+    }
 
     /// <summary>World point to frame pixel (origin top left, y down).</summary>
     NVec2 Map(float x, float y) => new(_halfW + (x - _cx) * _ppu, _halfH - (y - _cy) * _ppu);

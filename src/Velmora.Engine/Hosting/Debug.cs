@@ -13,6 +13,19 @@ public static class Debug
     public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "null");
     public static void LogException(Exception e) => Write(LogLevel.Error, e.ToString());
 
+    static readonly HashSet<string> s_warnedOnce = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A warning whose cause can repeat per cell, per object or per frame: shown the first time its text is logged in
+    /// the process, never again.
+    /// </summary>
+    public static void LogWarningOnce(string message)
+    {
+        lock (s_warnedOnce)
+            if (!s_warnedOnce.Add(message)) return;
+        LogWarning(message);
+    }
+
     static void Write(LogLevel level, string text)
     {
         if (Sink is not null) { Sink(level, text); return; }

@@ -11,6 +11,8 @@ namespace Velmora.Engine;
 ///  5      "UI"              the engine's interface layer: buttons, health-bar canvases
 ///  8      "Ground Enemies"  walking enemies; searched by ground and all-target towers
 ///  9      "SpecialUI"       buttons hit-tested with "UI" but kept apart from the interface layer
+///  10     "Projectiles"     flying shots: the game lets them meet enemies only
+///  11     "Areas"           lingering areas: found by queries, never in contacts
 ///  13     "AbilityOnly"     a sapper in flight: reached by abilities and cores, never a tower's target
 ///  19     "Air Enemies"     flying enemies, and a sapper once it sits on a tower
 /// </code>
@@ -21,6 +23,8 @@ public struct LayerMask : IEquatable<LayerMask>
     public const int UI = 5;
     public const int GroundEnemies = 8;
     public const int SpecialUI = 9;
+    public const int Projectiles = 10;
+    public const int Areas = 11;
     public const int AbilityOnly = 13;
     public const int AirEnemies = 19;
 
@@ -34,6 +38,8 @@ public struct LayerMask : IEquatable<LayerMask>
         n[UI] = "UI";
         n[GroundEnemies] = "Ground Enemies";
         n[SpecialUI] = "SpecialUI";
+        n[Projectiles] = "Projectiles";
+        n[Areas] = "Areas";
         n[AbilityOnly] = "AbilityOnly";
         n[AirEnemies] = "Air Enemies";
         return n;

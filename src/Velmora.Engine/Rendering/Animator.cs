@@ -51,7 +51,7 @@ public sealed class Animator : Behaviour
     public void Play(string stateName, int layer, float normalizedTime)
     {
         var s = GetState(stateName);
-        if (s is null) { Debug.LogWarning($"Animator on '{name}' has no state '{stateName}'."); return; }
+        if (s is null) { Debug.LogWarningOnce($"Animator on '{name}' has no state '{stateName}'."); return; }
         _current = s;
         _generation++;
         _seconds = Mathf.Clamp01(normalizedTime) * s.length;

@@ -1,5 +1,3 @@
-using Velmora.Engine.Audio;
-
 /// <summary>
 /// Makes the battle interface's ability buttons: a round button on the interface layer with its kind's art,
 /// its generated name and cost texts, and, for the sword, the ring that shows it is armed.
@@ -7,15 +5,28 @@ using Velmora.Engine.Audio;
 public static class AbilityButtons
 {
     public const string HighlightSprite = "ability-highlight";
-    public const string SwordCastPath = "Audio/sword_cast";
     // The button art is 80 pixels across: 40 units, its touch circle a little inside.
     const float TouchRadius = 19f;
+
+    /// <summary>
+    /// Every kind's button under the parent, hidden, at index kind − 1 (the battle interface's slots); kinds without
+    /// a row leave their slot empty.
+    /// </summary>
+    public static GameObject?[] CreateAll(Transform? parent)
+    {
+        var kinds = Enum.GetValues<GameEnums.Abilities>();
+        var buttons = new GameObject?[kinds.Length - 1];
+        foreach (var type in kinds)
+            if (type != GameEnums.Abilities.None)
+                buttons[(int)type - 1] = Create(type, parent, Vector3.zero, active: false)?.gameObject;
+        return buttons;
+    }
 
     /// <summary>
     /// The button of a loadout slot's kind under the given parent (a canvas or any object) at a local position;
     /// none for an empty slot. The parent decides the scale: the button is 40 units across.
     /// </summary>
-    public static AbilityHelper? Create(GameEnums.Abilities type, Transform? parent, Vector3 localPosition)
+    public static AbilityHelper? Create(GameEnums.Abilities type, Transform? parent, Vector3 localPosition, bool active = true)
     {
         var kind = AbilityKinds.Get(type);
         if (kind is null) return null;
@@ -35,9 +46,10 @@ public static class AbilityButtons
         if (button is SwordAbilityHelper sword)
         {
             sword.Highlight = Highlight(go, kind.Glow);
-            sword.SwordCast = Resources.Load<AudioClip>(SwordCastPath);
+            sword.SwordCast = GameSounds.Clip(GameSounds.Abilities.SwordCast);
         }
-        go.SetActive(true);
+        // Its texts are made the first time it is shown.
+        go.SetActive(active);
         return button;
     }
 

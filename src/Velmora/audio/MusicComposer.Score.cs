@@ -169,7 +169,8 @@ internal static partial class MusicComposer
             string a = Rhythms[Next() % Rhythms.Length], b = Rhythms[Next() % Rhythms.Length];
             string[] bars = { a, b, a, Cadence };
             var notes = new List<int>(BarsPerSection * StepsPerBar);
-            int n = _style.Scale.Length, degree = 2 * n + (int)(Next() % 3) * 2;
+            int n = _style.Scale.Length, degree = 2 * n + (int)(Next() % 3) * 2, direction = Next() % 2 == 0 ? 1 : -1;
+            int low = 2 * n - 2, high = 3 * n + 4, previous = int.MinValue, repeats = 0;
             for (int bar = 0; bar < BarsPerSection; bar++)
             {
                 int chord = ChordOf(firstBar + bar);
@@ -179,10 +180,19 @@ internal static partial class MusicComposer
                     if (c == '.') { notes.Add(-1); continue; }
                     if (c == '-') { notes.Add(-2); continue; }
                     bool last = bar == BarsPerSection - 1 && i == 8;
+                    // The line runs in one direction for a while, turning at the edges of its range or now and
+                    // then, and leaps a third at times; strong beats settle on the chord.
+                    if (Next() % 10 < 3) direction = -direction;
                     if (last) degree = NearestChordTone(degree, 0, n, 0);
-                    else if (i % 4 == 0) degree = NearestChordTone(degree, chord, n, (int)(Next() % 2));
-                    else degree += (int)(Next() % 5) switch { 0 => -2, 1 => -1, 2 => 1, 3 => 2, _ => -1 };
-                    degree = Math.Clamp(degree, 2 * n - 2, 3 * n + 4);
+                    else if (i % 4 == 0) degree = NearestChordTone(degree + direction, chord, n, (int)(Next() % 2));
+                    else degree += direction * (Next() % 4 == 0 ? 2 : 1);
+                    if (degree <= low || degree >= high) direction = degree <= low ? 1 : -1;
+                    // The closing note keeps its chord: it moves by octaves into the range rather than being pinned.
+                    if (last) { while (degree < low) degree += n; while (degree > high) degree -= n; }
+                    degree = Math.Clamp(degree, low, high);
+                    repeats = degree == previous ? repeats + 1 : 0;
+                    if (repeats >= 2 && !last) { degree += direction; repeats = 0; }
+                    previous = degree;
                     notes.Add(Degree(degree));
                 }
             }

@@ -2,11 +2,11 @@ using Towers = GameEnums.Towers;
 
 /// <summary>
 /// One tower kind of the registry: its statistics by level, the behaviour its templates carry, the pitch offset of
-/// its menu sound, its firing volume, the art it is drawn with and the term key of its description.
+/// its menu sound, its firing volume, the art it is drawn with and the term accessor of its description.
 /// </summary>
 public sealed record TowerKind(
     Towers Kind, int Levels, Func<int, TowerProperties> Statistics, Func<GameObject, TowerBase> Behaviour,
-    float SelectedOffset, float FiringVolume, string Art, string DescriptionKey)
+    float SelectedOffset, float FiringVolume, string Art, Func<string> Description)
 {
     public const string Root = "Towers/";
 

@@ -10,23 +10,23 @@ public static class TowerKinds
 
     public static readonly TowerKind[] All =
     {
-        //  kind            levels  statistics                     behaviour                 menu   volume  art           description
-        new(Towers.Wall,      1, l => new WallProperties(l),       Add<Wall>,                0f,    1f,   "wall",       "Wall_Description"),
-        new(Towers.Gunner,    3, l => new GunnerProperties(l),     Add<GunnerTower>,         0.1f,  0.5f, "gunner",     "Gunner_Description"),
-        new(Towers.Cannon,    3, l => new CannonProperties(l),     Add<CannonTower>,        -0.02f, 1f,   "cannon",     "Cannon_Description"),
-        new(Towers.Flamer,    3, l => new FlamerProperties(l),     Add<FlamerTower>,         0.03f, 0.6f, "flamer",     "Flamer_Description"),
-        new(Towers.BioCannon, 3, l => new BioCannonProperties(l),  Add<BioCannonTower>,     -0.01f, 1f,   "biocannon",  "BioCannon_Description"),
-        new(Towers.Beamer,    3, l => new BeamerProperties(l),     Add<BeamerTower>,         0f,    0.6f, "beamer",     "Beamer_Description"),
-        new(Towers.Mortar,    3, l => new MortarProperties(l),     Add<MortarTower>,        -0.2f,  1f,   "mortar",     "Mortar_Description"),
-        new(Towers.Flakker,   3, l => new FlakCannonProperties(l), Add<FlakCannonTower>,     0.01f, 1f,   "flakker",    "Flakker_Description"),
-        new(Towers.Sniper,    3, l => new SniperProperties(l),     Add<SniperTower>,         0.3f,  1f,   "sniper",     "Sniper_Description"),
-        new(Towers.Frost,     3, l => new FreezeProperties(l),     Add<FreezeTower>,        -0.1f,  1f,   "frost",      "Frost_Description"),
-        new(Towers.Tesla,     3, l => new LightningProperties(l),  Add<LightningTower>,      0.2f,  1f,   "tesla",      "Lightning_Description"),
-        new(Towers.Rocket,    3, l => new RocketProperties(l),     Add<RocketTower>,         0.02f, 1f,   "rocket",     "Rocket_Description"),
-        new(Towers.DualMG,    3, l => new MachineGunProperties(l), Add<MachineGunTower>,     0.1f,  1f,   "dualmg",     "DualMG_Description"),
-        new(Towers.Railgun,   3, l => new RailgunProperties(l),    Add<RailgunTower>,        0.5f,  1f,   "railgun",    "Railgun_Description"),
-        new(Towers.AcidDart,  3, l => new AcidDartProperties(l),   Add<AcidDartTower>,       0.4f,  1f,   "aciddart",   "AcidDart_Description"),
-        new(Towers.Void,      3, l => new VoidProperties(l),       Add<VoidTower>,           0f,    1f,   "void",       "VoidTower_Description"),
+        //  kind            levels  statistics                     behaviour                 menu   volume  art           description (term accessor)
+        new(Towers.Wall,      1, l => new WallProperties(l),       Add<Wall>,                0f,    1f,   "wall",       () => ScriptLocalization.Wall_Description),
+        new(Towers.Gunner,    3, l => new GunnerProperties(l),     Add<GunnerTower>,         0.1f,  0.5f, "gunner",     () => ScriptLocalization.Gunner_Description),
+        new(Towers.Cannon,    3, l => new CannonProperties(l),     Add<CannonTower>,        -0.02f, 1f,   "cannon",     () => ScriptLocalization.Cannon_Description),
+        new(Towers.Flamer,    3, l => new FlamerProperties(l),     Add<FlamerTower>,         0.03f, 0.6f, "flamer",     () => ScriptLocalization.Flamer_Description),
+        new(Towers.BioCannon, 3, l => new BioCannonProperties(l),  Add<BioCannonTower>,     -0.01f, 1f,   "biocannon",  () => ScriptLocalization.BioCannon_Description),
+        new(Towers.Beamer,    3, l => new BeamerProperties(l),     Add<BeamerTower>,         0f,    0.6f, "beamer",     () => ScriptLocalization.Beamer_Description),
+        new(Towers.Mortar,    3, l => new MortarProperties(l),     Add<MortarTower>,        -0.2f,  1f,   "mortar",     () => ScriptLocalization.Mortar_Description),
+        new(Towers.Flakker,   3, l => new FlakCannonProperties(l), Add<FlakCannonTower>,     0.01f, 1f,   "flakker",    () => ScriptLocalization.Flakker_Description),
+        new(Towers.Sniper,    3, l => new SniperProperties(l),     Add<SniperTower>,         0.3f,  1f,   "sniper",     () => ScriptLocalization.Sniper_Description),
+        new(Towers.Frost,     3, l => new FreezeProperties(l),     Add<FreezeTower>,        -0.1f,  1f,   "frost",      () => ScriptLocalization.Frost_Description),
+        new(Towers.Tesla,     3, l => new LightningProperties(l),  Add<LightningTower>,      0.2f,  1f,   "tesla",      () => ScriptLocalization.Lightning_Description),
+        new(Towers.Rocket,    3, l => new RocketProperties(l),     Add<RocketTower>,         0.02f, 1f,   "rocket",     () => ScriptLocalization.Rocket_Description),
+        new(Towers.DualMG,    3, l => new MachineGunProperties(l), Add<MachineGunTower>,     0.1f,  1f,   "dualmg",     () => ScriptLocalization.DualMG_Description),
+        new(Towers.Railgun,   3, l => new RailgunProperties(l),    Add<RailgunTower>,        0.5f,  1f,   "railgun",    () => ScriptLocalization.Railgun_Description),
+        new(Towers.AcidDart,  3, l => new AcidDartProperties(l),   Add<AcidDartTower>,       0.4f,  1f,   "aciddart",   () => ScriptLocalization.AcidDart_Description),
+        new(Towers.Void,      3, l => new VoidProperties(l),       Add<VoidTower>,           0f,    1f,   "void",       () => ScriptLocalization.VoidTower_Description),
     };
 
     static readonly TowerKind?[] _byKind = Index();
@@ -45,5 +45,6 @@ public static class TowerKinds
     public static TowerKind? Find(Towers kind) =>
         (int)kind >= 0 && (int)kind < _byKind.Length ? _byKind[(int)kind] : null;
 
-    public static string? DescriptionKey(Towers kind) => Find(kind)?.DescriptionKey;
+    /// <summary>The kind's description in the current language, or none for None and unknown kinds.</summary>
+    public static string? Description(Towers kind) => Find(kind)?.Description();
 }

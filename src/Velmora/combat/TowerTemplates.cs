@@ -45,6 +45,7 @@ public static class TowerTemplates
         var turretSprite = AddSprite(turret, ArtName(kind, level, "turret"), TurretOrder);
         var tower = kind.Behaviour(turret);
         tower.CurrentLevel = level;
+        tower.FiringSFX = GameSounds.Clip(GameSounds.Towers.Firing(kind.Kind));
         tower.BaseSprite = baseSprite;
         // Tints touch the tower's body only; beams, glows and storms keep their own colours.
         tower.Sprites.AddRange(new[] { plate, baseSprite, turretSprite });

@@ -27,16 +27,25 @@ public class DamageOverTimeEffect : EnemyStatusEffect
         Timer = 1f;
     }
 
+    // Steps of a float clock never add up to whole seconds exactly: a tick due within this much of the effect's end
+    // is its last tick, not a lost one.
+    const float EndSlack = 1e-3f;
+
     public override void Update(float time)
     {
         if (!Active) return;
         base.Update(time);
         Timer -= time;
-        if (Timer > 0f) return;
-        _ticking = true;
-        try { ApplyEffect(); }
-        finally { _ticking = false; }
-        Timer = Tick;
+        // Each tick carries its overshoot into the next, so a burn ticks as often at any step size or game speed; a
+        // long step delivers every tick that fell within it, but none due after the effect's end.
+        while (Timer <= (Active ? 0f : EndSlack) && Timer <= Duration + EndSlack && !_enemy.IsDead)
+        {
+            float overshoot = Math.Min(Timer, 0f);
+            _ticking = true;
+            try { ApplyEffect(); }
+            finally { _ticking = false; }
+            Timer = Tick + overshoot;
+        }
     }
 
     protected virtual void ApplyEffect() { }

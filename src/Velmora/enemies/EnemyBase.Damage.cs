@@ -103,7 +103,7 @@ public partial class EnemyBase
         {
             if (!_shieldObj.IsAlive())
             {
-                Debug.LogWarning($"No shield template for {EnemyType}; the enemy stays unshielded.");
+                Debug.LogWarningOnce($"No shield template for {EnemyType}; the enemy stays unshielded.");
                 return;
             }
             _keptShield?.Restart();

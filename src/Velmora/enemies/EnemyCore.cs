@@ -23,7 +23,7 @@ public class EnemyCore : Behaviour
         _indicatorTemplate ??= Resources.Load(IndicatorPath);
         if (_indicatorTemplate is null)
         {
-            Debug.LogWarning($"No wave-call indicator template at '{IndicatorPath}'.");
+            Debug.LogWarningOnce($"No wave-call indicator template at '{IndicatorPath}'.");
             return;
         }
         var indicator = Instantiate(_indicatorTemplate, transform.position, Quaternion.identity);

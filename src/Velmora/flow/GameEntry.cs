@@ -36,7 +36,18 @@ public static class GameEntry
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         TowerShowcase.AttachIfAsked(Options);
+        ProjectileShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
+    }
+
+    /// <summary>
+    /// Every orderly way out (closing the window, the game's own quit, Ctrl+C, SIGTERM, the end of a --frames run)
+    /// ends here, after the world's quit handlers: the player record and the options reach the disk.
+    /// </summary>
+    public static void SaveOnExit()
+    {
+        if (CurrentPlayer.RecordLoaded) CurrentPlayer.SavePlayerData();
+        Velmora.Engine.Storage.PlayerPrefs.Save();
     }
 
     /// <summary>One line for --frames runs: state, wave, health, credits, live enemies.</summary>

@@ -162,11 +162,16 @@ public partial class GameManager : Singleton<GameManager>
     internal static Layouts DirectStartLayout(string? name)
     {
         if (string.IsNullOrEmpty(name)) return Layouts.Corner_Original;
-        if (Enum.TryParse<Layouts>(name, true, out var layout) && Enum.IsDefined(layout) && layout != Layouts.None && !int.TryParse(name, out _))
-            return layout;
+        if (TryParseLayout(name, out var layout)) return layout;
         Debug.LogWarning($"Unknown layout '{name}'; known layouts: {string.Join(", ", Enum.GetNames<Layouts>())}. Using Corner_Original.");
         return Layouts.Corner_Original;
     }
+
+    /// <summary>A built-in layout by its name in any letter case; numbers and None name none.</summary>
+    public static bool TryParseLayout(string name, out Layouts layout) =>
+        Enum.TryParse(name, true, out layout) && Enum.IsDefined(layout) && layout != Layouts.None && !int.TryParse(name, out _);
+
+    public static IEnumerable<string> LayoutNames => Enum.GetNames<Layouts>().Where(n => n != nameof(Layouts.None));
 
     bool ChangeRefused(string scene)
     {

@@ -91,7 +91,7 @@ public sealed class GridGenerator
         {
             // A missing template (a planet without tiles) still gets a placeholder, so lookups from [0, 0] and the
             // path points keep working; the cell just shows nothing.
-            Debug.LogWarning($"No tile template for {type}; the cell is left blank.");
+            Debug.LogWarningOnce($"No tile template for {type}; its cells are left blank.");
             return MakeEmpty("Missing " + type, position, root);
         }
         return Object.Instantiate(template, position, Quaternion.identity, root);
@@ -112,7 +112,7 @@ public sealed class GridGenerator
     {
         var floor = Make(TileType.LN, position, root);
         var template = _templates(type);
-        if (template is null) Debug.LogWarning($"No core template for {type}.");
+        if (template is null) Debug.LogWarningOnce($"No core template for {type}.");
         else Object.Instantiate(template, position, Quaternion.identity, floor.transform);
         return floor;
     }

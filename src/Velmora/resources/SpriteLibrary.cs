@@ -36,7 +36,7 @@ public static partial class SpriteLibrary
     {
         if (!NamePattern().IsMatch(name))
         {
-            Debug.LogWarning($"Sprite name '{name}' is not a plain name.");
+            Debug.LogWarningOnce($"Sprite name '{name}' is not a plain name.");
             return null;
         }
         string file = Path.Combine(Folder, name + ".svg");

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Tests;
 using static ProjectileFixture;
 using Enemies = GameEnums.Enemies;
 using Kind = GameEnums.Projectiles;
@@ -208,4 +209,37 @@ public class ProjectileKindTests
         Assert.Equal(65f * 3f, Lost(underMine), 2.5f);
         Assert.Equal(0f, Lost(passed));
     }
+}
+
+/// <summary>What a blast does beyond damage, in a running battle: its effect, the camera's shake and its sound.</summary>
+public class ProjectileBlastFeedbackTests
+{
+    [Theory]
+    [InlineData(Kind.Cannon, Explosions.SmallExplosion)]
+    [InlineData(Kind.Mortar, Explosions.MortarExplosion)]
+    [InlineData(Kind.FlakCannon, Explosions.FlakExplosion)]
+    [InlineData(Kind.Rocket, Explosions.SmallExplosion)]
+    public void A_blast_shows_its_effect_shakes_the_camera_and_sounds(Kind kind, string effect)
+    {
+        using var f = SoundFixture.InBattle();
+        GameManager.Instance.CameraShake = true;
+        var camera = Camera.main!.GetComponent<CameraUtilities>()!;
+        var pool = PoolManager.Instance.FindPool(effect)!;
+        int waiting = pool.FreeCount;
+        var shot = ProjectileFixture.Fire(kind, 1, -5000f, -5000f);   // far from every enemy: it bursts at its lifetime's end
+        string sound = Resources.Load<Velmora.Engine.Audio.AudioClip>(SoundOf(kind))!.name;
+
+        f.Host.RunUntil(() => !shot.Live, 400);
+        Assert.Equal(waiting - 1, pool.FreeCount);
+        Assert.True(camera.Shaking);
+        Assert.Contains(f.Output.Plays, p => p.Clip == sound);
+    }
+
+    static string SoundOf(Kind kind) => kind switch
+    {
+        Kind.Cannon => Explosions.Cannon.SoundPath,
+        Kind.Mortar => Explosions.Mortar.SoundPath,
+        Kind.FlakCannon => Explosions.Flak.SoundPath,
+        _ => Explosions.Rocket.SoundPath,
+    };
 }

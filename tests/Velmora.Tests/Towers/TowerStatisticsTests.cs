@@ -96,6 +96,28 @@ public class TowerStatisticsTests : IDisposable
     }
 
     [Theory]
+    //          kind              level  research %  cost  sell at half
+    [InlineData(Towers.Cannon,    1,     0,          350,  175)]
+    [InlineData(Towers.Cannon,    1,     30,         245,  122)]
+    [InlineData(Towers.Cannon,    2,     30,         490,  367)]   // (245 + 490) / 2
+    [InlineData(Towers.Sniper,    3,     30,         700,  612)]   // (175 + 350 + 700) / 2, rounded down
+    [InlineData(Towers.Wall,      1,     30,         17,   17)]    // 25 - 7.5, truncated; a wall keeps its whole price
+    public void Tower_cost_research_lowers_build_and_upgrade_prices_and_sell_values_of_records_made_before_it(
+        Towers kind, int level, int percent, int cost, int sell)
+    {
+        using var research = new ResearchFixture();
+        TowerUtilities.Initialize(false);
+        var record = TowerUtilities.GetTowerProperties(kind, level);   // read before the purchase
+        TowerUtilities.SellModifier = 0.5f;
+
+        ResearchFixture.Levels("Towers_TowerCost_I=" + percent);
+
+        Assert.Equal(cost, record.BuildCost);
+        Assert.Equal(cost, TowerUtilities.GetTowerCost(kind, level));
+        Assert.Equal(sell, TowerUtilities.GetSellValue(kind, level));
+    }
+
+    [Theory]
     [InlineData(Difficulty.Easy, 1f)]
     [InlineData(Difficulty.Normal, 0.5f)]
     [InlineData(Difficulty.Hard, 0.5f)]
@@ -164,6 +186,10 @@ public class TowerStatisticsTests : IDisposable
     [InlineData(Towers.Tesla, "Lightning_Description")]
     [InlineData(Towers.Void, "VoidTower_Description")]
     [InlineData(Towers.DualMG, "DualMG_Description")]
-    public void Descriptions_are_read_by_their_term_keys(Towers kind, string key) =>
-        Assert.Equal(key, TowerKinds.DescriptionKey(kind));
+    [InlineData(Towers.Wall, "Wall_Description")]
+    public void Descriptions_are_read_by_their_term_keys(Towers kind, string key)
+    {
+        Assert.Equal(ScriptLocalization.Get(key), TowerUtilities.GetTowerInfo(kind));
+        Assert.NotEqual(string.Empty, TowerUtilities.GetTowerInfo(kind));
+    }
 }

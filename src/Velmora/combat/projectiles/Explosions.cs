@@ -11,13 +11,10 @@ public static class Explosions
 
     const DamageType Fire = DamageType.Fire, Physical = DamageType.Physical;
 
-    //                                   radius mask         first part                       second part                           effect           turns  shake   sound
-    public static readonly ProjectileExplosion Cannon =
-        new(44f, Mask.Ground, new Part(0.6f, null, null, true),      new Part(0.4f, null, Fire, false),         SmallExplosion,  true,  0.025f, "Audio/CannonExplosion");
-    public static readonly ProjectileExplosion Mortar =
-        new(44f, Mask.Ground, new Part(0.8f, null, null, false),     new Part(0.2f, Physical, Physical, true),  MortarExplosion, false, 0.08f,  "Audio/MortarExplosion");
-    public static readonly ProjectileExplosion Flak =
-        new(44f, Mask.Air,    new Part(1f / 3f, null, null, true),   Part.None,                                 FlakExplosion,   false, 0.025f, "Audio/FlakExplosion");
-    public static readonly ProjectileExplosion Rocket =
-        new(22f, Mask.Both,   new Part(0.8f, null, null, true),      new Part(0.2f, null, Fire, false),         SmallExplosion,  true,  0.005f, "Audio/RocketExplosion");
+    //                   radius mask         first part                           second part                                effect           turns  shake   sound
+    public static readonly ProjectileExplosion
+        Cannon = new(44f,   Mask.Ground, new Part(0.6f, null, null, true),    new Part(0.4f, null, Fire, false),         SmallExplosion,  true,  0.025f, GameSounds.Explosions.Cannon),
+        Mortar = new(44f,   Mask.Ground, new Part(0.8f, null, null, false),   new Part(0.2f, Physical, Physical, true),  MortarExplosion, false, 0.08f,  GameSounds.Explosions.Mortar),
+        Flak   = new(44f,   Mask.Air,    new Part(1f / 3f, null, null, true), Part.None,                                 FlakExplosion,   false, 0.025f, GameSounds.Explosions.Flak),
+        Rocket = new(22f,   Mask.Both,   new Part(0.8f, null, null, true),    new Part(0.2f, null, Fire, false),         SmallExplosion,  true,  0.005f, GameSounds.Explosions.Rocket);
 }

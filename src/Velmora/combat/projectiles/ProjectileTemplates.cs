@@ -12,6 +12,7 @@ public static class ProjectileTemplates
     /// <summary>Once at start-up, with the other templates.</summary>
     public static void Register()
     {
+        SeparateLayers();
         foreach (var row in ProjectileKinds.All)
         {
             if (row.Shot is null) continue;
@@ -40,6 +41,20 @@ public static class ProjectileTemplates
         BlastEffects.Warm(pools);
     }
 
+    /// <summary>
+    /// Shots meet enemies and nothing else, so a crowd of shots, towers and walls makes no contacts to sort through;
+    /// areas find their enemies by query and make no contacts at all.
+    /// </summary>
+    static void SeparateLayers()
+    {
+        for (int layer = 0; layer < 32; layer++)
+        {
+            Physics2D.IgnoreLayerCollision(LayerMask.Areas, layer);
+            bool enemy = layer is LayerMask.GroundEnemies or LayerMask.AirEnemies;
+            Physics2D.IgnoreLayerCollision(LayerMask.Projectiles, layer, !enemy);
+        }
+    }
+
     internal static void Warm(PoolManager pools, string path, int count)
     {
         if (Resources.Load(path) is null) return;
@@ -47,7 +62,9 @@ public static class ProjectileTemplates
         for (int i = 0; i < count; i++) taken[i] = pools.GetPooledObject(path);
         for (int i = 0; i < count; i++)
         {
-            taken[i].Instance.SetActiveWithCheck(false);
+            // Woken once where the pool made it, on a cell corner: it wakes now rather than at its first shot, and
+            // the physics files its body over the most cells it can ever cover, so no later landing grows that record.
+            taken[i].Instance.SetActiveWithCheck(true);
             taken[i].Return();
         }
     }

@@ -76,9 +76,5 @@ public static class TowerUtilities
     }
 
     /// <summary>The kind's description in the current language; the empty text for None and unknown kinds.</summary>
-    public static string GetTowerInfo(Towers towerType)
-    {
-        var key = TowerKinds.DescriptionKey(towerType);
-        return key is null ? string.Empty : Velmora.Engine.Services.Localization.GetTranslation(key);
-    }
+    public static string GetTowerInfo(Towers towerType) => TowerKinds.Description(towerType) ?? string.Empty;
 }

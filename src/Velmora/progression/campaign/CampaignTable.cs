@@ -27,7 +27,6 @@ public static class CampaignTable
 
     static Color Rgb(float r, float g, float b) => new(r, g, b, 1f);
 
-
     const string MercuryText = "<b>Mercury</b> is the closest planet to the <b>Sun</b> and also the hottest.\r\n\r\nDefeat level <b>6</b> to unlock the <b>Sword</b> ability.\r\n\r\nDifficulty: 0.90 - 0.95";
     const string VenusText = "<b>Venus</b> is the sister planet to the Earth and also the brightest in the night sky.\r\n\r\nDefeat level <b>7</b> to unlock the <b>Napalm</b> ability.\r\n\r\nDifficulty: 0.95 - 1.25";
     const string EarthText = "<b>Earth</b> is home to the human empire. It is the backbone of the defense against the invaders.\r\n\r\nDefeat missions <b>6</b> and <b>12</b> to regain control of important installations to improve turret damage.\r\n\r\nDifficulty: 1.25 - 1.80";
@@ -169,8 +168,8 @@ public static class CampaignTable
     };
 
     // After the level tables: static fields are set in the order they are written.
-    //           planet           levels          description (below)  primary                                   secondary                                  accent
-    static readonly PlanetRow[] Planets_ =
+    //  planet           levels         description  primary                                    secondary                                   accent
+    static readonly PlanetRow[] PlanetRows =
     {
         new(Planets.Mercury, MercuryLevels, MercuryText, Color.yellow,                               Color.red,                                  Rgb(0.5882353f, 0.5882353f, 0.5882353f)),
         new(Planets.Venus,   VenusLevels,   VenusText,   Rgb(0.9843137f, 0.6901961f, 0.23137255f),   Rgb(1f, 0.40392157f, 0f),                   Color.yellow),
@@ -185,7 +184,7 @@ public static class CampaignTable
     /// <summary>The planets in campaign order, Mercury to Neptune.</summary>
     public static IEnumerable<Planets> PlanetOrder
     {
-        get { foreach (var row in Planets_) yield return row.Planet; }
+        get { foreach (var row in PlanetRows) yield return row.Planet; }
     }
 
     public static LevelData?[] GenerateMercuryLevelData() => Build(MercuryLevels);
@@ -201,7 +200,7 @@ public static class CampaignTable
     public static void BuildAll(Func<Planets, LevelData?[], string, Color, Color, Color, PlanetData> generatePlanetData,
         Action<Planets, PlanetData> add)
     {
-        foreach (var row in Planets_)
+        foreach (var row in PlanetRows)
         {
             var levels = row.Levels is null ? new LevelData?[1] : Build(row.Levels);
             add(row.Planet, generatePlanetData(row.Planet, levels, row.Description, row.Primary, row.Secondary, row.Accent));

@@ -7,7 +7,6 @@ namespace Tarnwick.UI.Input;
 /// <summary>The commands the scenes' buttons are bound to; each plays its click and forwards.</summary>
 public partial class InputFacade
 {
-    public const string ClickPath = "Audio/menu_click";
     /// <summary>The remote setting that holds the legal page's address.</summary>
     public const string LegalLinkKey = "LegalPageUrl";
     public const int DevCredits = 100000;
@@ -18,8 +17,8 @@ public partial class InputFacade
 
     void LoadClicks()
     {
-        SFX_Click1 ??= Resources.Load<AudioClip>(ClickPath);
-        SFX_Click2 ??= Resources.Load<AudioClip>(ClickPath);
+        SFX_Click1 ??= GameSounds.Clip(GameSounds.UI.Click1);
+        SFX_Click2 ??= GameSounds.Clip(GameSounds.UI.Click2);
     }
 
     static void Click(AudioClip? clip)
@@ -38,6 +37,21 @@ public partial class InputFacade
     public void ShowSinglePlayerMenu() { Click(SFX_Click1); InputManager.ShowSinglePlayerMenu(); }
     public void LoadLevel(string scene) { Click(SFX_Click1); InputManager.LoadLevel(scene); }
     public void LoadScene(string scene) { Click(SFX_Click1); InputManager.LoadScene(scene); }
+    public void LoadSelectedCampaignScene() { Click(SFX_Click1); InputManager.LoadSelectedCampaignScene(); }
+
+    /// <summary>
+    /// The result screen's next: the planet's next level, or back to the planet map after its last one (or when
+    /// the next level cannot be started).
+    /// </summary>
+    public void LoadNextCampaignScene()
+    {
+        Click(SFX_Click1);
+        int levels = CampaignManager.SelectedPlanetData?.Levels.Length ?? 0;
+        if (CampaignManager.SelectedLevel >= levels) { LoadScene(GameScenes.Campaign); return; }
+        CampaignManager.SelectedLevel += 1;
+        CampaignManager.UpdateAvailableReward();
+        if (!InputManager.LoadSelectedCampaignScene()) LoadScene(GameScenes.Campaign);
+    }
     public void PlayRewardVideoForHealth() { Click(SFX_Click2); InputManager.PlayRewardVideoForHealth(); }
     public void PlayRewardVideoForResearch() { Click(SFX_Click2); InputManager.PlayRewardVideoForResearch(); }
     public void SpeedUpWave() { Click(SFX_Click2); InputManager.SpeedUpWave(); }

@@ -48,6 +48,12 @@ public static partial class InputManager
 
     public static void LoadScene(string scene) => Game?.LoadScene(scene);
 
+    /// <summary>
+    /// Starts the campaign level chosen on the planet map: its planet's colours, the seed of planet and level,
+    /// the level's modifiers and the chosen difficulty. Answers whether a battle is on its way.
+    /// </summary>
+    public static bool LoadSelectedCampaignScene() => CampaignManager.LaunchSelectedLevel();
+
     /// <summary>Double speed; any open tile menu closes first.</summary>
     public static void SpeedUpWave()
     {

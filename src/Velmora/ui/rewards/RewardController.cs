@@ -27,7 +27,7 @@ public class RewardController : Behaviour, IPooledObject
     protected override void Awake()
     {
         _transform = transform;
-        _trail = GetComponent<TrailRenderer>();
+        _trail = GetComponentInChildren<TrailRenderer>(true);
     }
 
     protected override void OnEnable()

@@ -15,6 +15,7 @@ public static class RewardTemplates
 
     const float FlashSeconds = 0.5f;
     const int SortingOrder = 900;
+    const float LookScale = 1.5f;
 
     //                     path              kind                        sprite             trail colour
     static readonly (string Path, GameEnums.Rewards Kind, string Sprite, Color Glow)[] Particles =
@@ -42,21 +43,27 @@ public static class RewardTemplates
             Resources.Register(path, go => BuildFlash(go, color, count, pooled: path == CreditCollide));
     }
 
+    /// <summary>
+    /// The catching trigger and the behaviour sit on the particle's own object; its look is a child on the interface
+    /// layer, so the interface camera draws it over the counters it flies into. The child has no collider, so a
+    /// particle passing under a finger never takes a tap from a button.
+    /// </summary>
     static void BuildParticle(GameObject go, GameEnums.Rewards kind, string sprite, Color glow)
     {
         go.tag = RewardController.Tag;
-        var body = go.AddComponent<SpriteRenderer>();
+        var look = new GameObject("Look") { layer = LayerMask.UI };
+        look.transform.SetParent(go.transform, false);
+        look.transform.localScale = new Vector3(LookScale, LookScale, 1f);
+        var body = look.AddComponent<SpriteRenderer>();
         body.sprite = SpriteLibrary.Get(sprite);
-        body.sortingLayerName = "UI";
         body.sortingOrder = SortingOrder;
-        var trail = go.AddComponent<TrailRenderer>();
-        trail.time = 0.18f;
-        trail.startWidth = 5f;
+        var trail = look.AddComponent<TrailRenderer>();
+        trail.time = 0.16f;
+        trail.startWidth = 7f;
         trail.endWidth = 0f;
         trail.startColor = glow;
         trail.endColor = new Color(glow.r, glow.g, glow.b, 0f);
         trail.minVertexDistance = 2f;
-        trail.sortingLayerName = "UI";
         trail.sortingOrder = SortingOrder - 1;
         var catcher = go.AddComponent<CircleCollider2D>();
         catcher.radius = 6f;
@@ -67,6 +74,7 @@ public static class RewardTemplates
     /// <summary>A small burst of sparks; the credit flash returns to its pool, the others remove themselves.</summary>
     static void BuildFlash(GameObject go, Color color, int count, bool pooled)
     {
+        go.layer = LayerMask.UI;
         var sparks = go.AddComponent<ParticleSystem>();
         var main = sparks.main;
         main.duration = 0.1f;
@@ -84,7 +92,6 @@ public static class RewardTemplates
         sparks.colorOverLifetime.enabled = true;
         sparks.colorOverLifetime.startColor = Color.white;
         sparks.colorOverLifetime.endColor = new Color(1f, 1f, 1f, 0f);
-        sparks.sortingLayerName = "UI";
         sparks.sortingOrder = SortingOrder + 1;
         if (pooled) go.AddComponent<PooledEffect>().Time = FlashSeconds;
         else go.AddComponent<SelfDestruct>().Seconds = FlashSeconds;

@@ -45,6 +45,7 @@ internal static class BlastEffects
         main.startSize = new ParticleSystem.MinMaxCurve(2f * size, 4.5f * size);
         main.startColor = new ParticleSystem.MinMaxGradient(color, Color.Lerp(color, Color.white, 0.6f));
         main.simulationSpace = ParticleSystemSimulationSpace.World;
+        main.maxParticles = count;
         sparks.emission.rateOverTime = 0f;
         sparks.emission.SetBursts(new[] { new ParticleSystem.Burst(0f, count) });
         sparks.shape.radius = 3f * size;
@@ -52,6 +53,7 @@ internal static class BlastEffects
         sparks.colorOverLifetime.endColor = new Color(1f, 1f, 1f, 0f);
         sparks.sprite = SpriteLibrary.Get("projectile-spark");
         sparks.sortingOrder = ProjectileTemplates.EffectOrder + 1;
+        ProjectileArt.Presize(sparks);
 
         go.AddComponent<PooledEffect>().Time = time;
     }

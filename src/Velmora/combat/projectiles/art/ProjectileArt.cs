@@ -10,6 +10,7 @@ internal static class ProjectileArt
     {
         bool rocket = row.Look == ProjectileLook.Rocket;
         // The rocket sizes itself as it flies; the rest carry their level's size.
+        go.layer = LayerMask.Projectiles;
         if (!rocket) go.transform.localScale = new Vector3(LevelScale(level), LevelScale(level), 1f);
         var body = go.AddComponent<SpriteRenderer>();
         body.sprite = SpriteLibrary.Get(row.Sprite);
@@ -23,6 +24,7 @@ internal static class ProjectileArt
 
     public static void BuildArea(GameObject go, ProjectileKind row, int level)
     {
+        go.layer = LayerMask.Areas;
         go.transform.localScale = new Vector3(LevelScale(level), LevelScale(level), 1f);
         var disc = go.AddComponent<SpriteRenderer>();
         disc.sprite = SpriteLibrary.Get(row.Sprite);
@@ -113,6 +115,7 @@ internal static class ProjectileArt
         sparks.colorOverLifetime.endColor = new Color(1f, 1f, 1f, 0f);
         sparks.sprite = SpriteLibrary.Get("projectile-spark");
         sparks.sortingOrder = TrailOrder;
+        Presize(sparks);
         return sparks;
     }
 
@@ -129,14 +132,25 @@ internal static class ProjectileArt
         main.startSize = new ParticleSystem.MinMaxCurve(radius * 0.15f, radius * 0.35f);
         main.startColor = new ParticleSystem.MinMaxGradient(new Color(glow.r, glow.g, glow.b, 0.7f), Color.Lerp(glow, Color.white, 0.5f));
         main.simulationSpace = ParticleSystemSimulationSpace.Local;
-        main.maxParticles = 40;
+        main.maxParticles = 32;
         cloud.emission.rateOverTime = 28f;
         cloud.shape.radius = radius * 0.8f;
         cloud.colorOverLifetime.enabled = true;
         cloud.colorOverLifetime.endColor = new Color(1f, 1f, 1f, 0f);
         cloud.sprite = SpriteLibrary.Get("projectile-spark");
         cloud.sortingOrder = AreaCloudOrder;
+        Presize(cloud);
         return cloud;
+    }
+
+    /// <summary>
+    /// Grows the system's particle store to its cap while the template is built, so a pooled object's first
+    /// show in a battle allocates nothing.
+    /// </summary>
+    internal static void Presize(ParticleSystem particles)
+    {
+        particles.Emit(particles.main.maxParticles);
+        particles.Clear(false);
     }
 
     const int ShotOrder = ProjectileTemplates.ShotOrder, TrailOrder = ProjectileTemplates.TrailOrder,

@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Velmora.Engine;
+using Towers = GameEnums.Towers;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// battle-full: whole engine frames of a DoubleSpiral battle with about 500 live enemies, 150 towers of every
+/// shooting kind and level along the lanes and the shots they keep in the air; the median and the 99th percentile
+/// of the frame cost and the bytes allocated per frame, after the pools have grown to what the battle needs.
+/// The enemies are made too tough to fall, so the numbers hold steady while they walk the spiral.
+/// VELMORA_BENCH_TOWERS=Gunner,Rocket fills the field with the listed kinds only, to weigh one kind at a time.
+/// </summary>
+public sealed class BattleFullBenchmark : IBenchmark
+{
+    const int TowerCount = 150, WarmFrames = 600, MeasuredFrames = 900;
+    const float Tough = 1e9f;
+
+    public string Name => "battle-full";
+
+    // Every shooting kind, the quick-firing ones more often, as a late battle's field holds them.
+    static readonly Towers[] Kinds = KindsFromEnvironment() ??
+    new[]
+    {
+        Towers.Gunner, Towers.AcidDart, Towers.Rocket, Towers.DualMG, Towers.Cannon, Towers.Gunner, Towers.AcidDart,
+        Towers.Flakker, Towers.Sniper, Towers.Rocket, Towers.Frost, Towers.Mortar, Towers.Gunner, Towers.AcidDart,
+        Towers.Tesla, Towers.Flamer, Towers.DualMG, Towers.Railgun, Towers.Beamer, Towers.BioCannon, Towers.Void,
+    };
+
+    static Towers[]? KindsFromEnvironment() =>
+        Environment.GetEnvironmentVariable("VELMORA_BENCH_TOWERS") is { Length: > 0 } list
+            ? list.Split(',').Select(Enum.Parse<Towers>).ToArray() : null;
+
+    public void Run()
+    {
+        var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, 12f);
+        int towers = PlaceTowers();
+        var director = EnemyManager.Instance;
+        director.StartNextWave();
+        host.Step();
+        for (int frames = 0; director.WaveState == WaveState.Spawning && frames < 20_000; frames++)
+        {
+            BattleBenchSetup.KeepAlive();
+            Toughen(director);
+            host.Step();
+        }
+        BattleBenchSetup.WarmDeathEffects();
+        for (int i = 0; i < WarmFrames; i++)
+        {
+            BattleBenchSetup.KeepAlive();
+            Toughen(director);
+            host.Step();
+        }
+
+        var samples = new List<double>(MeasuredFrames);
+        var watch = new Stopwatch();
+        long shots = 0, enemies = 0;
+        long allocated = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            BattleBenchSetup.KeepAlive();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            host.Step();
+            watch.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
+            if (i % 100 == 0) { shots += LiveShots(); enemies += director.LiveEnemyCount; }
+        }
+
+        Report.Figure("battle-full-towers", towers, "towers");
+        Report.Figure("battle-full-live-enemies", enemies / (MeasuredFrames / 100.0), "enemies");
+        Report.Figure("battle-full-live-shots", shots / (MeasuredFrames / 100.0), "projectiles");
+        Report.Figure("battle-full-median", BattleBenchSetup.Median(samples), "us/frame");
+        samples.Sort();
+        Report.Figure("battle-full-p99", samples[(int)(samples.Count * 0.99) - 1], "us/frame");
+        Report.Figure("battle-full-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
+    }
+
+    static int LiveShots()
+    {
+        int live = 0;
+        foreach (var shot in Velmora.Engine.Object.FindObjectsOfType<ProjectileBase>()) if (shot.Live) live++;
+        return live;
+    }
+
+    // Every live enemy far too tough to fall; they still walk, burn, freeze and arrive.
+    static void Toughen(EnemyManager director)
+    {
+        foreach (var wave in director.ActiveWaves)
+        {
+            foreach (var enemy in wave.GroundEnemies) Toughen(enemy);
+            foreach (var enemy in wave.AirEnemies) Toughen(enemy);
+        }
+    }
+
+    static void Toughen(EnemyBase enemy)
+    {
+        if (enemy.SpawnedHealth >= Tough) return;
+        enemy.InstanceHealth = enemy.SpawnedHealth = Tough;
+    }
+
+    /// <summary>Towers of every shooting kind at levels 1 to 3 in turn, beside the lane walls, never closing a route.</summary>
+    static int PlaceTowers()
+    {
+        var grid = GameManager.Instance.CurrentGrid!;
+        var routes = EnemyManager.Instance.CoreMap.SelectMany(r => r.Value.Select(core => (Spawn: r.Key, Core: core))).ToArray();
+        var tiles = grid.Layout.Tiles;
+        int placed = 0;
+        // Every other tile first, then the rest where a route stays open.
+        for (int pass = 0; pass < 2; pass++)
+            for (int y = 0; y < grid.Height && placed < TowerCount; y++)
+                for (int x = 0; x < grid.Width && placed < TowerCount; x++)
+                {
+                    var tile = tiles[x, y];
+                    if (tile.Type != TileType.Bu || tile.HasTower || (x + y) % 2 != pass) continue;
+                    var kind = Kinds[placed % Kinds.Length];
+                    CurrentPlayer.Credits = 1_000_000f;
+                    CurrentPlayer.BuildTower(tile, kind);
+                    if (!routes.All(r => AStarPathFinder.TestPath(r.Spawn, r.Core)))
+                    {
+                        CurrentPlayer.SellTower(tile);
+                        continue;
+                    }
+                    int level = 1 + placed / Kinds.Length % 3;
+                    for (int l = 2; l <= level; l++) CurrentPlayer.UpgradeTower(tile);
+                    placed++;
+                }
+        return placed;
+    }
+}

@@ -73,6 +73,17 @@ public class HudWindowTests
     [InlineData(1920, 1080, Shown.Defeat)]
     public void Each_screen_draws_its_bars_or_its_band_at_every_window_size(int width, int height, Shown screen)
     {
+        try { Check(width, height, screen); }
+        finally
+        {
+            // The window goes back to the size the other window tests draw at.
+            Velmora.Engine.Screen.SetResolution(WindowFixture.Width, WindowFixture.Height, false);
+            _window.Host.Run(1);
+        }
+    }
+
+    void Check(int width, int height, Shown screen)
+    {
         using var bmp = _window.Shoot(() => Build(width, height, screen), bloom: true, frames: 150);
         // A display smaller than the window asked for keeps the window within it; the layout follows either way.
         Assert.True(bmp.Width >= Math.Min(width, 1024) && bmp.Height >= Math.Min(height, 640), $"a {bmp.Width}x{bmp.Height} window");

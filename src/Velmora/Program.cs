@@ -7,13 +7,17 @@ namespace Velmora;
 /// <summary>Starts the game in a window (or headless), runs it, and ends it in order.</summary>
 public static class Program
 {
-    /// <summary>The game's own switches, passed on to it; the window and run switches are the launcher's.</summary>
-    static readonly (string Switch, string Does)[] GameSwitches =
+    /// <summary>
+    /// The game's own switches, passed on to it; the window and run switches are the launcher's. A developer view
+    /// with a switch of its own is added here, or the launcher refuses its switch as unknown.
+    /// </summary>
+    internal static readonly (string Switch, string Does)[] GameSwitches =
     {
-        (LayoutCaptureTool.Switch, "developer tool: print the rows of --layout NAME as captured from its tile sprites"),
-        (EnemyShowcase.Switch,     "developer view (with --dev --direct-start): one enemy of every kind on the paths"),
-        (SpecialsShowcase.Switch,  "developer view (with --dev --direct-start): the sapper and the magnetron at work"),
+        (LayoutCaptureTool.Switch,  "developer tool: print the rows of --layout NAME as captured from its tile sprites"),
+        (EnemyShowcase.Switch,      "developer view (with --dev --direct-start): one enemy of every kind on the paths"),
+        (SpecialsShowcase.Switch,   "developer view (with --dev --direct-start): a sapper, a magnetron and a hurt boss"),
         (ProjectileShowcase.Switch, "developer view (with --dev --direct-start): every projectile kind in flight, a lane each"),
+        (TowerShowcase.Switch,      "developer view (with --dev --direct-start): every tower kind at each of its levels"),
     };
 
     public static int Main(string[] args)

@@ -27,10 +27,11 @@ internal static class HeadlessBattle
     /// Boots the game in a fresh host whose settings live in a new temporary folder. The game service is the given
     /// one (a silent stand-in when none); beforeStart runs after the host exists and before the game boots.
     /// </summary>
-    public static EngineHost Boot(GameOptions? options = null, IGameService? service = null, Action? beforeStart = null)
+    public static EngineHost Boot(GameOptions? options = null, IGameService? service = null, Action? beforeStart = null,
+        IInputSource? input = null)
     {
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-test-").FullName);
-        var host = new EngineHost();
+        var host = new EngineHost(input);
         // A fresh world puts the local stand-ins back, so the given service goes in after it.
         PlatformServices.GameService = service ?? new NullGameService();
         beforeStart?.Invoke();

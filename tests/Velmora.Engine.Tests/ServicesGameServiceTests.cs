@@ -74,6 +74,31 @@ public class ServicesGameServiceTests
         Assert.Equal(Environment.UserName, scores![0].UserName);
     }
 
+    // Regression: a damaged achievement or leaderboard file was read past and then written over at the next report.
+    [Theory]
+    [InlineData("achievements.txt", "BuilderI\t5\t0\nBuilderII\tlots\t0\n")]
+    [InlineData("achievements.txt", "\u0001\u00ff\u00fe garbage")]
+    [InlineData("leaderboards.txt", "EndlessModeWaveNormal\t12\t0\nhalf a line\n")]
+    public void A_damaged_service_file_is_kept_aside_with_one_line_and_its_good_lines_kept(string file, string text)
+    {
+        using var fx = new StorageFixture();
+        var folder = Path.Combine(fx.Home, "gameservice");
+        Directory.CreateDirectory(folder);
+        byte[] original = file == "achievements.txt" && text.StartsWith('\u0001')
+            ? new byte[] { 1, 0xff, 0xfe, 0x80, 0x81 } : System.Text.Encoding.UTF8.GetBytes(text);
+        File.WriteAllBytes(Path.Combine(folder, file), original);
+
+        var gs = new LocalGameService();
+        bool goodLine = text.StartsWith("BuilderI\t") ? gs.Achievements.ContainsKey("BuilderI") : true;
+        gs.IncrementAchievement("Welcome", 1);
+        gs.ReportScore("EndlessModeWaveHard", 3);
+
+        var aside = Assert.Single(Directory.GetFiles(folder, file + ".unreadable-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Single(fx.Warnings, w => w.Contains(file));
+        Assert.True(goodLine);
+    }
+
     [Fact]
     public void A_slot_is_opened_committed_and_read_back()
     {

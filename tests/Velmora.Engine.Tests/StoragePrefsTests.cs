@@ -143,3 +143,68 @@ public class StorageBatchTests
         Assert.NotNull(Velmora.Engine.Storage.SecureRecords.Load<TestRecord>("PlayerData"));
     }
 }
+
+/// <summary>Settings folders and files that are not what the stores expect, as a user's machine may have them.</summary>
+public class StorageOddFilesTests
+{
+    // Regression: a settings folder that was a file, or a key or preference file that was a folder, gave a stack
+    // trace from every record save or an error line from every preference save.
+    [Theory]
+    [InlineData("the settings folder is a file")]
+    [InlineData("the key file is a folder")]
+    [InlineData("the preference file is a folder")]
+    public void A_folder_or_file_that_is_not_a_regular_one_gives_one_line_and_no_exception(string odd)
+    {
+        using var fx = new StorageFixture(withKeyVariable: false);
+        string home = fx.Home;
+        if (odd == "the settings folder is a file")
+        {
+            home = Path.Combine(fx.Home, "velmora");
+            File.WriteAllText(home, "");
+            Environment.SetEnvironmentVariable(StoragePaths.HomeVariable, home);
+        }
+        if (odd == "the key file is a folder") Directory.CreateDirectory(Path.Combine(home, RecordKey.FileName));
+        if (odd == "the preference file is a folder") Directory.CreateDirectory(Path.Combine(home, PlayerPrefs.FileName));
+        PlayerPrefs.Reload();
+
+        for (int i = 0; i < 3; i++)
+        {
+            SecureRecords.Save("PlayerData", new List<int> { i });
+            PlayerPrefs.SetInt("Bloom", i);
+            PlayerPrefs.Save();
+        }
+        Assert.Single(fx.Warnings);
+        if (odd == "the key file is a folder") Assert.Null(SecureRecords.Load<List<int>>("PlayerData"));
+    }
+
+    // Regression: a 400 MB preference file was read whole (1.6 GB of memory) before it was found unreadable.
+    [Fact]
+    public void A_preference_file_far_larger_than_the_game_writes_is_kept_aside_unread()
+    {
+        using var fx = new StorageFixture();
+        string path = Path.Combine(fx.Home, PlayerPrefs.FileName);
+        using (var huge = File.Create(path)) huge.SetLength(PlayerPrefs.MaxFileBytes + 1); // sparse: no disk used
+        PlayerPrefs.Reload();
+
+        Assert.False(PlayerPrefs.HasKey("Bloom"));
+        var aside = Assert.Single(Directory.GetFiles(fx.Home, PlayerPrefs.FileName + ".unreadable-*"));
+        Assert.Equal(PlayerPrefs.MaxFileBytes + 1, new FileInfo(aside).Length);
+        Assert.Single(fx.Warnings);
+    }
+
+    // Regression: the temporary files of writes interrupted before their rename piled up in the settings folder.
+    [Fact]
+    public void Temporary_files_older_than_the_running_game_are_removed_at_start_and_newer_ones_kept()
+    {
+        using var fx = new StorageFixture();
+        string stale = Path.Combine(fx.Home, ".prefs.txt.tmp-4242"), fresh = Path.Combine(fx.Home, ".prefs.txt.tmp-4343");
+        File.WriteAllText(stale, "half");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-1));
+        File.WriteAllText(fresh, "another copy of the game is writing");
+        PlayerPrefs.Reload();
+        _ = PlayerPrefs.HasKey("Bloom");
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+    }
+}

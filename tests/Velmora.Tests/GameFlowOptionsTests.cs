@@ -12,6 +12,22 @@ public class GameFlowOptionsTests
         GameManager.CFG_BLOOM, GameManager.CFG_CAMERASHAKE, GameManager.CFG_HEALTHBARS,
     };
 
+    // Regression: F11 switched the window alone, so the choice was lost at the next start.
+    [Fact]
+    public void F11_switches_the_full_screen_option_and_stores_it()
+    {
+        var input = new ScriptedInput();
+        var host = Velmora.Testing.HeadlessBattle.Boot(service: new FakeGameService(), input: input);
+        RunToScene(host, GameScenes.Main);
+        bool before = GameManager.Instance.FullScreen;
+
+        input.Key(KeyCode.F11);
+        host.Step(3);
+        Assert.Equal((!before, !before), (GameManager.Instance.FullScreen, Screen.fullScreen));
+        PlayerPrefs.Reload(); // as the next start reads it
+        Assert.Equal(before ? 0 : 1, PlayerPrefs.GetInt(GameManager.CFG_FULLSCREEN, -1));
+    }
+
     [Fact]
     public void First_start_writes_every_default_but_no_resolution()
     {

@@ -136,3 +136,20 @@ public class TapTileTests
         Assert.Equal(expected, tile is null ? null : $"{tile.Location!.X},{tile.Location.Y}");
     }
 }
+
+/// <summary>The battle interface's own buttons tapped through the facade in a running battle.</summary>
+public class BattleInterfaceTapTests
+{
+    [Fact]
+    public void The_pause_button_pauses_and_the_tap_goes_no_further()
+    {
+        using var f = new InputBattleFixture(1280, 800);
+        f.Host.Step(5);
+        var pause = Velmora.Engine.Object.FindObjectsOfType<SimpleButton>().Single(b => b.name == "PauseButton");
+        var at = f.Facade.GUICamera!.WorldToScreenPoint(pause.transform.position);
+        f.Script.PressAt(at.x, at.y).Release().Idle();
+        f.Run();
+        Assert.Equal(GameState.Paused, GameManager.Instance.GameState);
+        Assert.Empty(f.Log);
+    }
+}

@@ -20,15 +20,19 @@ public static class FontResolver
     {
         if (!string.IsNullOrWhiteSpace(setting))
         {
-            if (IsLoadable(setting)) return setting;
-            Debug.LogWarning($"{SettingVariable} does not name a TTF or OTF file ({setting}); using the system font.");
+            if (Problem(setting) is not { } problem) return setting;
+            Debug.LogWarning($"{SettingVariable} does not name a usable TTF or OTF file ({setting}: {problem}); using the system font.");
         }
         string? system = systemFont();
-        return system is not null && IsLoadable(system) ? system : null;
+        return system is not null && Problem(system) is null ? system : null;
     }
 
-    static bool IsLoadable(string path) =>
-        File.Exists(path) && Loadable.Contains(Path.GetExtension(path).ToLowerInvariant());
+    static string? Problem(string path)
+    {
+        if (!File.Exists(path)) return "no such file";
+        if (!Loadable.Contains(Path.GetExtension(path).ToLowerInvariant())) return "not a TTF, OTF or TTC file";
+        return FontFileCheck.Problem(path);
+    }
 
     /// <summary>fontconfig's choice for "sans", or null where fontconfig is missing or slow.</summary>
     internal static string? SystemSans()

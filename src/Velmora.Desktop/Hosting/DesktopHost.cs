@@ -16,7 +16,7 @@ public sealed class DesktopHost : IDisposable
         (1680, 1050), (1920, 1080), (1920, 1200), (2560, 1440), (2560, 1600), (3840, 2160),
     };
 
-    readonly bool _stayWindowed;
+    bool _stayWindowed;
     bool _keepSize;
     (int W, int H, bool Full)? _pendingResolution;
     int _fps;
@@ -118,6 +118,8 @@ public sealed class DesktopHost : IDisposable
         {
             _pendingResolution = null;
             bool full = r.Full && !_stayWindowed;
+            // --windowed and --size overrule the saved options at start; later choices (F11, the options) are the player's.
+            _stayWindowed = false;
             SetFullScreen(full);
             if (!full && !_keepSize)
             {
@@ -128,7 +130,6 @@ public sealed class DesktopHost : IDisposable
                 Raylib.SetWindowSize(w, h);
             }
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) SetFullScreen(!IsFullScreen);
         Screen.fullScreen = IsFullScreen;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;

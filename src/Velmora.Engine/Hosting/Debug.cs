@@ -26,6 +26,14 @@ public static class Debug
         LogWarning(message);
     }
 
+    /// <summary>An error several places may meet for one cause: shown the first time its text is logged.</summary>
+    public static void LogErrorOnce(string message)
+    {
+        lock (s_warnedOnce)
+            if (!s_warnedOnce.Add(message)) return;
+        LogError(message);
+    }
+
     static void Write(LogLevel level, string text)
     {
         if (Sink is not null) { Sink(level, text); return; }

@@ -136,33 +136,62 @@ public sealed partial class LocalGameService : IGameService
     {
         if (_loaded) return;
         _loaded = true;
-        foreach (var f in ReadTable(AchievementFile, 3))
+        AtomicFile.RemoveStaleTemporaries(Folder);
+        LoadTable(AchievementFile, f =>
         {
-            if (IsValidId(f[0]) && int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int s)
-                && double.TryParse(f[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double p))
-                _achievements[f[0]] = (s, p);
-        }
-        foreach (var f in ReadTable(ScoreFile, 3))
+            if (!IsValidId(f[0]) || !int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int s)
+                || !double.TryParse(f[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double p)) return false;
+            _achievements[f[0]] = (s, p);
+            return true;
+        });
+        LoadTable(ScoreFile, f =>
         {
-            if (IsValidId(f[0]) && long.TryParse(f[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v)
-                && long.TryParse(f[2], NumberStyles.None, CultureInfo.InvariantCulture, out long ticks))
-                _best[f[0]] = (v, new DateTime(Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc));
-        }
+            if (!IsValidId(f[0]) || !long.TryParse(f[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v)
+                || !long.TryParse(f[2], NumberStyles.None, CultureInfo.InvariantCulture, out long ticks)) return false;
+            _best[f[0]] = (v, new DateTime(Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc));
+            return true;
+        });
     }
 
-    static IEnumerable<string[]> ReadTable(string path, int columns)
+    /// <summary>
+    /// Reads a table of three tab-separated columns a line. A file with a line that does not read is kept aside
+    /// before the next save could write over it, as the record store keeps an unreadable record; the lines that
+    /// did read are kept.
+    /// </summary>
+    static void LoadTable(string path, Func<string[], bool> take)
     {
         string[] lines;
-        try { if (!File.Exists(path)) yield break; lines = File.ReadAllLines(path, Encoding.UTF8); }
+        try
+        {
+            if (!File.Exists(path)) return;
+            lines = File.ReadAllLines(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
+        }
+        catch (DecoderFallbackException)
+        {
+            MoveAside(path, "not text");
+            return;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Game service data {path} could not be read: {e.Message}");
-            yield break;
+            return;
         }
+        int bad = 0;
         foreach (var line in lines)
         {
+            if (line.Length == 0) continue;
             var f = line.Split('\t');
-            if (f.Length == columns) yield return f;
+            if (f.Length != 3 || !take(f)) bad++;
+        }
+        if (bad > 0) MoveAside(path, bad == 1 ? "a damaged line" : $"{bad} damaged lines");
+    }
+
+    static void MoveAside(string path, string reason)
+    {
+        try { AtomicFile.MoveAside(path, reason); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Game service data {path} is damaged ({reason}) and could not be kept aside: {e.Message}");
         }
     }
 
@@ -189,6 +218,7 @@ public sealed partial class LocalGameService : IGameService
         try { AtomicFile.WriteAllBytes(path, data); return true; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (StoragePaths.FolderProblem(Path.GetDirectoryName(path)!) is { } folder) { Debug.LogErrorOnce(folder); return false; }
             Debug.LogWarning($"Game service data {path} could not be written: {e.Message}");
             return false;
         }

@@ -29,6 +29,23 @@ public static class AtomicFile
         }
     }
 
+    static readonly DateTime ProcessStart = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+
+    /// <summary>
+    /// Removes the temporary files that writes interrupted before their rename left in the folder. Only files older
+    /// than this process: a newer one may belong to a write of another running copy of the game.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp-*"))
+                if (File.GetLastWriteTimeUtc(file) < ProcessStart) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     public static void WriteAllText(string path, string text, UnixFileMode? mode = null) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), mode);
 

@@ -19,6 +19,11 @@ public static class PlayerPrefs
     static readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     static string? _folder;
     static bool _dirty, _recheck = true, _blocked;
+    // The cause of the last failed write, so a folder that cannot be written is reported once, not at every save.
+    static string? _failure;
+
+    /// <summary>Far above any store the game writes; a larger file is kept aside unread instead of read whole.</summary>
+    internal const long MaxFileBytes = 16L * 1024 * 1024;
     static int _batchDepth;
     static int _checkedFrame = -1;
 
@@ -158,19 +163,29 @@ public static class PlayerPrefs
         var path = Path.Combine(_folder, FileName);
         if (_blocked)
         {
-            Debug.LogError($"Preferences not saved: {path} could not be read or moved aside, so it is left as it is.");
+            ReportOnce($"Preferences not saved: {path} could not be read or moved aside, so it is left as it is.");
             return;
         }
         try
         {
+            if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
             AtomicFile.WriteAllText(path, Serialize());
             _dirty = false;
+            _failure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Kept in memory and marked unsaved, so the next save tries again.
-            Debug.LogError($"Preferences could not be saved to {path}: {e.Message}");
+            if (StoragePaths.FolderProblem(_folder) is { } folder) { Debug.LogErrorOnce(folder); return; }
+            ReportOnce($"Preferences could not be saved to {path} ({e.Message}); they are kept for this run only.");
         }
+    }
+
+    static void ReportOnce(string message)
+    {
+        if (message == _failure) return;
+        _failure = message;
+        Debug.LogError(message);
     }
 
     static void Load()
@@ -179,7 +194,13 @@ public static class PlayerPrefs
         _dirty = false;
         _blocked = false;
         var path = Path.Combine(_folder!, FileName);
+        AtomicFile.RemoveStaleTemporaries(_folder!);
         if (!File.Exists(path)) return;
+        if (new FileInfo(path).Length > MaxFileBytes)
+        {
+            SetAside(path, "far larger than any preference file the game writes");
+            return;
+        }
         string text;
         try { text = File.ReadAllText(path, Encoding.UTF8); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -34,7 +34,7 @@ public static class SecureRecords
     {
         lock (_lock)
         {
-            Keys();
+            if (!Keys()) return;
             var stored = StoredName(recordName);
             PlayerPrefs.SetString(stored, Seal(stored, xml));
         }
@@ -48,7 +48,7 @@ public static class SecureRecords
         string stored, text;
         lock (_lock)
         {
-            Keys();
+            if (!Keys()) return null;
             stored = StoredName(recordName);
             if (!PlayerPrefs.HasKey(stored)) return null;
             text = PlayerPrefs.GetString(stored, "");
@@ -70,12 +70,12 @@ public static class SecureRecords
 
     public static bool Has(string recordName)
     {
-        lock (_lock) { Keys(); return PlayerPrefs.HasKey(StoredName(recordName)); }
+        lock (_lock) { return Keys() && PlayerPrefs.HasKey(StoredName(recordName)); }
     }
 
     public static void Delete(string recordName)
     {
-        lock (_lock) { Keys(); PlayerPrefs.DeleteKey(StoredName(recordName)); }
+        lock (_lock) { if (Keys()) PlayerPrefs.DeleteKey(StoredName(recordName)); }
     }
 
     /// <summary>The preference key a record lives under (hex of HMAC-SHA256 of its name).</summary>
@@ -90,11 +90,14 @@ public static class SecureRecords
         }
     }
 
-    static void Keys()
+    // False with a key for this run only: the stored records are then neither read, written nor set aside.
+    static bool Keys()
     {
-        var text = RecordKey.Current();
+        var text = RecordKey.Current(out bool runOnly);
         if (text != _keyText) Derive(text);
+        if (runOnly) return false;
         MatchStoredKey();
+        return true;
     }
 
     /// <summary>

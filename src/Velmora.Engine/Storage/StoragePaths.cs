@@ -27,6 +27,18 @@ public static class StoragePaths
         }
     }
 
+    /// <summary>
+    /// One line for a folder the game cannot keep files in because it, or a folder above it, is a file; null when
+    /// that is not the case. Every store reports it with the same text, so it is shown once.
+    /// </summary>
+    public static string? FolderProblem(string folder)
+    {
+        for (var dir = Path.GetFullPath(folder); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            if (File.Exists(dir))
+                return $"The settings folder {dir} is a file, not a folder: options and progress are kept for this run only.";
+        return null;
+    }
+
     static string XdgFolder(string variable, string fallbackUnderHome)
     {
         var xdg = Environment.GetEnvironmentVariable(variable);

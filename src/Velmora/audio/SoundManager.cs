@@ -21,7 +21,7 @@ public partial class SoundManager : Singleton<SoundManager>
     public static readonly string MUSIC_LOST = GameSounds.Music.GameOver;
 
     /// <summary>Where the manager's object stands; the interface channels sit here for good.</summary>
-    public static readonly Vector3 HomePosition = new(480f, 320f, 0f);
+    public static readonly Vector3 HomePosition = (Vector3)GameConstants.ViewCentre;
 
     float _musicVolume = 1f;
     float _sfxVolume = 0.6f;

@@ -78,6 +78,12 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void Update()
     {
+        // F11 goes through the full-screen option, so the choice is stored like one made in the options screen.
+        if (Velmora.Engine.Input.GetKeyDown(KeyCode.F11))
+        {
+            FullScreen = !FullScreen;
+            Velmora.Engine.Storage.PlayerPrefs.Save();
+        }
         if (GameState != GameState.Playing) return;
         if (CurrentPlayer.Health <= 0f)
         {

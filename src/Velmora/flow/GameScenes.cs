@@ -16,7 +16,7 @@ public static class GameScenes
     public const string Encyclopedia = "Encyclopedia";
     public const string Load = "Load";
 
-    static readonly Vector3 ViewCentre = new(480f, 320f, -10f);
+    static readonly Vector3 ViewCentre = new(GameConstants.ViewCentre.x, GameConstants.ViewCentre.y, -10f);
     const float ViewHalfHeight = 320f;
 
     public static void Register()
@@ -57,7 +57,7 @@ public static class GameScenes
         go.transform.position = ViewCentre;
         go.AddComponent<Camera>().orthographicSize = ViewHalfHeight;
         // The battle has its own interface; the other scenes show their name until their screens exist.
-        if (title != Game) Title(title, new Vector3(480f, 320f, 0f));
+        if (title != Game) Title(title, (Vector3)GameConstants.ViewCentre);
         return go;
     }
 

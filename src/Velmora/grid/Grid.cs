@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class Grid
 {
-    const float CellSize = 44f;
+    const float CellSize = GameConstants.TileSizeFloat;
 
     public Layout Layout { get; }
     public bool Color1Set { get; }

@@ -7,7 +7,7 @@ using Tarnwick.Utilities;
 /// </summary>
 public sealed class GridGenerator
 {
-    const float CentreX = 480f, CentreY = 320f;
+    static readonly float CentreX = GameConstants.ViewCentre.x, CentreY = GameConstants.ViewCentre.y;
     const float CameraSize = 320f;
 
     readonly float _tileDimensions;
@@ -19,7 +19,7 @@ public sealed class GridGenerator
     /// <summary>A generator that takes its templates from the given lookup instead of the running battle's.</summary>
     internal GridGenerator(Func<TileType, Template?> templates)
     {
-        _tileDimensions = 44f;
+        _tileDimensions = GameConstants.TileSizeFloat;
         _templates = templates;
     }
 

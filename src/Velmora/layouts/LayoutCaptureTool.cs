@@ -7,7 +7,8 @@ public static class LayoutCaptureTool
 {
     public const string Switch = "--capture-layout";
 
-    const float Cell = 44f, Half = 22f, CentreX = 480f, CentreY = 320f;
+    const float Cell = GameConstants.TileSizeFloat, Half = Cell / 2f;
+    static readonly float CentreX = GameConstants.ViewCentre.x, CentreY = GameConstants.ViewCentre.y;
 
     /// <summary>Builds the sprites of a layout under a new root and a capture component set up to read them.</summary>
     public static LayoutGen BuildScene(Layout layout)

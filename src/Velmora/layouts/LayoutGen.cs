@@ -7,7 +7,7 @@ using System.Text;
 /// </summary>
 public class LayoutGen : Behaviour
 {
-    const float CellSize = 44f;
+    const float CellSize = GameConstants.TileSizeFloat;
 
     public GameObject? Root;
     public GameObject? TopLeft;

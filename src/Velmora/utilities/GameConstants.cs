@@ -4,6 +4,9 @@ public static class GameConstants
     public const int TileSizeInt = 44;
     public const float TileSizeFloat = 44.0f;
 
+    /// <summary>The centre of the battle view, on which every grid is laid out and the cameras rest.</summary>
+    public static readonly Vector2 ViewCentre = new(480f, 320f);
+
     public const float OneFrame = 1f / 60f;
     public const float TwoFrames = 2f / 60f;
     public const float ThreeFrames = 3f / 60f;

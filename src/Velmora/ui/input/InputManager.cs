@@ -62,7 +62,7 @@ public static partial class InputManager
         BattlefieldRect(grid).Contains(world) ? grid.FindTile(world) : null;
 
     /// <summary>The middle of every battlefield, in world units.</summary>
-    public static readonly Vector2 FieldCentre = new(480f, 320f);
+    public static readonly Vector2 FieldCentre = GameConstants.ViewCentre;
 
     /// <summary>The grid's extent in world units: 44-unit cells centred on <see cref="FieldCentre"/>.</summary>
     public static Rect BattlefieldRect(Grid grid)

@@ -1,0 +1,115 @@
+using Tarnwick.UI.Buttons;
+using Velmora.Engine.UI;
+
+/// <summary>
+/// Builds the tile menu in the world, on the interface layer the interface camera draws and hit-tests: the tile's
+/// highlights and range ring, and beside the tile a column with the tower panel on top and, below it, the build
+/// buttons (an empty tile) or the upgrade, target and sell buttons (a tower). The column stands on the side of the
+/// tile towards the field's middle and is kept inside the field, so it never covers the tile it belongs to.
+/// </summary>
+public static partial class TileMenu
+{
+    public const string RootName = "TileMenu";
+    const int SortingOrder = 10;
+
+    // Column layout in world units (a cell is 44).
+    const float Gap = 8f, TileClearance = 32f;
+    const float ColumnWidth = 4f * CellWidth + 2f * Gap;
+    const float CellWidth = 80f, CellHeight = 80f;
+    const float InfoHeight = 150f;
+    static readonly Vector2 ActionSize = new(100f, 84f);
+
+    /// <summary>The kinds offered, in the build grid's reading order (four to a row).</summary>
+    public static readonly GameEnums.Towers[] BuildKinds = TowerKinds.All.Select(k => k.Kind).ToArray();
+
+    static int Rows => (BuildKinds.Length + 3) / 4;
+    static float GridHeight => Rows * CellHeight + 2f * Gap;
+    static float EmptyColumnHeight => InfoHeight + Gap + GridHeight;
+    static float TowerColumnHeight => InfoHeight + Gap + ActionSize.y;
+
+    /// <summary>Builds the menu for the interface controller and wires it; the menu starts closed.</summary>
+    public static TileSelector Build(GameUIManager ui)
+    {
+        var root = new GameObject(RootName) { layer = LayerMask.UI };
+        var canvas = root.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.sortingLayerName = "UI";
+        canvas.sortingOrder = SortingOrder;
+
+        var menu = UIKit.At("TileSelector", root.transform, UIKit.Centre, Vector2.zero, Vector2.zero).gameObject;
+        menu.SetActive(false);
+        var selector = menu.AddComponent<TileSelector>();
+
+        selector.RangeIndicator = Picture("RangeIndicator", menu.transform, "tilemenu-ring", 2f * TileSelector.RingRadius);
+        selector.TileHighlight = Picture("TileHighlight", menu.transform, "tilemenu-highlight", GameConstants.TileSizeFloat);
+        selector.InvalidTileHighlight = Picture("InvalidTileHighlight", menu.transform, "tilemenu-invalid", GameConstants.TileSizeFloat);
+
+        var column = UIKit.At("Column", menu.transform, UIKit.Centre, Vector2.zero, new Vector2(ColumnWidth, EmptyColumnHeight));
+        selector.TowerInfoPanel = BuildInfoPanel(column.transform);
+        selector.InitialButtons = BuildGrid(column.transform);
+        var upgrade = BuildActions(column.transform, selector);
+
+        ui.OKButton = Marker("OKButton", menu.transform, new Vector2(CellWidth - 6f, CellHeight - 6f));
+        upgrade.OKButton = Marker("UpgradeOK", column.transform, ActionSize);
+        upgrade.UpgradeInfo = PreviewFrame(column.transform);
+
+        selector.Tier1SFX = GameSounds.Clip(GameSounds.UI.Tier1);
+        selector.Tier2SFX = GameSounds.Clip(GameSounds.UI.Tier2);
+        selector.Arrange = (tile, at) => Arrange(column, tile, at);
+        ui.TileSelector = selector;
+        ui.BuildSFX = GameSounds.Clip(GameSounds.UI.Build);
+        ui.RejectSFX = GameSounds.Clip(GameSounds.UI.Reject);
+        ui.BuildEffect = TileEffect.BuildFlash;
+        return selector;
+    }
+
+    /// <summary>
+    /// Puts the column beside the tile, towards the field's middle, its top level with the tile's centre plus half
+    /// the column, then pushed inside the field.
+    /// </summary>
+    static void Arrange(RectTransform column, Tile tile, Vector3 tileAt)
+    {
+        float height = tile.HasTower ? TowerColumnHeight : EmptyColumnHeight;
+        var field = FieldRect();
+        bool right = tileAt.x <= field.center.x;
+        float x = right ? tileAt.x + TileClearance + ColumnWidth / 2f : tileAt.x - TileClearance - ColumnWidth / 2f;
+        float top = Mathf.Clamp(tileAt.y + height / 2f, field.yMin + height, field.yMax);
+        // The column's rectangle is laid out top-down from its top edge.
+        column.sizeDelta = new Vector2(ColumnWidth, EmptyColumnHeight);
+        column.anchoredPosition = new Vector2(x - tileAt.x, top - EmptyColumnHeight / 2f - tileAt.y);
+    }
+
+    static Rect FieldRect()
+    {
+        var grid = GameManager.HasInstance ? GameManager.Instance.CurrentGrid : null;
+        return grid is not null ? InputManager.BattlefieldRect(grid) : new Rect(0f, 0f, 960f, 640f);
+    }
+
+    /// <summary>Local y of a part's centre, measured down from the column's top.</summary>
+    static float FromTop(float offset, float height) => EmptyColumnHeight / 2f - offset - height / 2f;
+
+    static GameObject Picture(string name, Transform parent, string sprite, float size)
+    {
+        var image = UIKit.Icon(name, parent, sprite, UIKit.Centre, Vector2.zero, new Vector2(size, size));
+        image.gameObject.SetActive(false);
+        return image.gameObject;
+    }
+
+    /// <summary>The "press again" marker over a button of the given size; its frame sits inset in its picture.</summary>
+    static GameObject Marker(string name, Transform parent, Vector2 buttonSize)
+    {
+        var image = UIKit.Icon(name, parent, "tilemenu-ok", UIKit.Centre, Vector2.zero, buttonSize * (100f / 88f));
+        image.preserveAspect = false;
+        image.gameObject.SetActive(false);
+        return image.gameObject;
+    }
+
+    static GameObject PreviewFrame(Transform column)
+    {
+        var rt = UIKit.At("UpgradeInfo", column, UIKit.Centre, new Vector2(0f, FromTop(0f, InfoHeight)),
+            new Vector2(ColumnWidth + 6f, InfoHeight + 6f));
+        UIKit.Edges(rt.transform, UITheme.Research, 2.5f);
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
+    }
+}

@@ -6,13 +6,15 @@ using Velmora.Testing;
 namespace Velmora.Bench;
 
 /// <summary>
-/// The sound service under load in a running battle: the cost of a frame with all twelve channels and the music
-/// playing (the engine's gains plus a software mix of every voice, as an output would), and the bytes one played
-/// sound allocates (goal: 0).
+/// The sound service under load in a running battle: the audio share of a frame with all twelve channels and the
+/// music playing (the engine's gains and clocks plus a software mix of every voice, as an output does), and the
+/// bytes one played sound allocates (goal: 0). The frame figure is the best of several rounds, so other work on a
+/// busy machine does not inflate it.
 /// </summary>
 sealed class AudioMixBenchmark : IBenchmark
 {
     const int Frames = 600;
+    const int Rounds = 5;
     const int Sounds = 20_000;
 
     public string Name => "audio-mix";
@@ -24,32 +26,28 @@ sealed class AudioMixBenchmark : IBenchmark
         var shots = GameSounds.Abilities.Thunder.Select(p => GameSounds.Clip(p)!).ToArray();
         var click = GameSounds.Clip(GameSounds.UI.Upgrade)!;
 
-        // The same battle frames with nothing playing, so the sound's own share can be told apart.
-        AudioMixer.Output = new SilentAudioOutput();
-        host.Step(10);
-        var quiet = Stopwatch.StartNew();
-        host.Step(Frames);
-        quiet.Stop();
-
         var output = new RecordingAudioOutput();
-        output.Plays.Capacity = 4096;
+        output.Plays.Capacity = Rounds * Frames;
         AudioMixer.Output = output;
         sound.OnLevelLoaded(true); // the battle music again, on this output
-        output.StartMixdown(Frames / 60f + 1f);
+        output.StartMixdown(Rounds * Frames / 60f + 2f);
         PlayAll(sound, shots, click);
         host.Step(10);
 
-        var watch = Stopwatch.StartNew();
-        for (int frame = 0; frame < Frames; frame++)
+        double best = double.MaxValue;
+        for (int round = 0; round < Rounds; round++)
         {
-            // Every channel is kept busy: the clips last longer than the half second between refills.
-            if (frame % 30 == 0) PlayAll(sound, shots, click);
-            host.Step(1);
+            var watch = Stopwatch.StartNew();
+            for (int frame = 0; frame < Frames; frame++)
+            {
+                // Every channel is kept busy: the clips last longer than the half second between refills.
+                if (frame % 30 == 0) PlayAll(sound, shots, click);
+                AudioMixer.LateFrame();
+            }
+            watch.Stop();
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1000.0 / Frames);
         }
-        watch.Stop();
-        double loud = watch.Elapsed.TotalMilliseconds * 1000.0 / Frames, still = quiet.Elapsed.TotalMilliseconds * 1000.0 / Frames;
-        Report.Figure("audio-mix-frame", loud, "us/frame");
-        Report.Figure("audio-mix-share", loud - still, "us/frame");
+        Report.Figure("audio-mix-frame", best, "us/frame");
         Report.Figure("audio-mix-voices", AudioMixer.ActiveVoices, "voices");
 
         AudioMixer.Output = new SilentAudioOutput();
@@ -59,6 +57,7 @@ sealed class AudioMixBenchmark : IBenchmark
         {
             if (i % 3 == 0) sound.PlayUIEffect(click, 0f);
             else sound.PlayOneShot(shots[i % shots.Length], new Vector3(i % 900, i % 600, 0f), 1f);
+            if (i % 12 == 0) AudioMixer.LateFrame();
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Report.Figure("audio-mix-alloc", bytes / (double)Sounds, "bytes/sound");

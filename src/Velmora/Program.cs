@@ -83,6 +83,8 @@ public static class Program
             return 3;
         }
         GameEntry.Start(options);
+        // The music is synthesised off the main thread while the title shows, so no scene change waits for a track.
+        GameSounds.WarmMusicInBackground();
         // Bake every letter of the game's texts into the fonts before the first frame draws them.
         FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
         host.Run(launch.Frames);

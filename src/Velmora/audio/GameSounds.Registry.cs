@@ -42,8 +42,8 @@ public static partial class GameSounds
     }
 
     /// <summary>
-    /// Synthesises the music off the main thread while the title shows, so no scene change waits for a track;
-    /// a track asked for before it is ready is made on the spot.
+    /// Synthesises the music off the main thread (the window build calls it at start), so no scene change waits for
+    /// a track; a track asked for before it is ready is made on the spot, or waited for if it is being made.
     /// </summary>
     public static void WarmMusicInBackground()
     {

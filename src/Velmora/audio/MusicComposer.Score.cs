@@ -80,6 +80,10 @@ internal static partial class MusicComposer
                     Drum.OpenHat => intro ? "................" : bars[3],
                     _ => first && !intro && _style.Groove is not (Groove.Calm or Groove.Lament) ? "x..............." : "................",
                 };
+                // The last beat of a section's last bar rolls into the next section.
+                bool fill = bar % BarsPerSection == BarsPerSection - 1 && !intro && _style.Groove is not (Groove.Calm or Groove.Lament);
+                if (fill && drum == Drum.Snare) row = row[..12] + "x.xx";
+                if (fill && drum == Drum.Hat) row = row[..12] + "....";
                 string note = drum == Drum.Kick ? "E3" : drum == Drum.Snare ? "G3" : "x";
                 foreach (char c in row) sb.Append(c == 'x' ? note : ".").Append(' ');
             }

@@ -44,7 +44,6 @@ public partial class SoundManager : Singleton<SoundManager>
         _musicVolume = StoredVolume(MUSIC_KEY, _musicVolume);
         _sfxVolume = StoredVolume(SFX_KEY, _sfxVolume);
         BuildChannels();
-        GameSounds.WarmMusicInBackground();
     }
 
     bool _eventsRegistered;

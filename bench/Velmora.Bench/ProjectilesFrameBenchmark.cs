@@ -47,6 +47,8 @@ public sealed class ProjectilesFrameBenchmark : IBenchmark
         foreach (var kind in Volleys.Mix)
             for (int level = 1; level <= 3; level++)
                 ProjectileTemplates.Warm(PoolManager.Instance, ProjectileBase.PathOf(kind, level), Shots / 3);
+        foreach (var blast in new[] { Explosions.SmallExplosion, Explosions.FlakExplosion, Explosions.MortarExplosion })
+            ProjectileTemplates.Warm(PoolManager.Instance, blast, 60);
 
         var kinds = new[] { GameEnums.Enemies.Pawn, GameEnums.Enemies.Tank, GameEnums.Enemies.PawnFlier, GameEnums.Enemies.ToughFlier };
         for (int i = 0; i < Enemies; i++)

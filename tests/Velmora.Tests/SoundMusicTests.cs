@@ -32,6 +32,19 @@ public class SoundMusicTests
     }
 
     [Fact]
+    public void Quitting_a_battle_leaves_the_music_to_the_scene_that_follows()
+    {
+        using var f = SoundFixture.InBattle();
+        string battle = f.MusicClip!;
+        GameManager.Instance.LoadScene(GameScenes.Main);
+        RunToScene(f.Host, GameScenes.Main);
+        Assert.Equal(SoundManager.MUSIC_TITLE, f.MusicClip);
+        Assert.True(f.Music.loop);
+        Assert.Contains(battle, f.Output.Released);
+        Assert.DoesNotContain(f.Output.Plays, p => p.Clip == SoundManager.MUSIC_WIN || p.Clip == SoundManager.MUSIC_LOST);
+    }
+
+    [Fact]
     public void A_battle_track_that_ends_is_followed_by_another_but_not_while_paused()
     {
         using var f = SoundFixture.InBattle();

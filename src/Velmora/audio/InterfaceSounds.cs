@@ -24,7 +24,7 @@ internal static class InterfaceSounds
         At(0.05f, Tone(Tri, 660f, 660f, 0.25f, 0.5f, 0.09f)),
         At(0.1f, Tone(Tri, 990f, 990f, 0.3f, 0.45f, 0.11f)));
 
-    public static float[] Reject() => Finish(0.55f,
+    public static float[] Reject() => Finish(0.42f,
         Filters.LowPass(Tone(Square, 150f, 140f, 0.11f, 0.7f, 0.08f), 1500f),
         At(0.13f, Filters.LowPass(Tone(Square, 120f, 110f, 0.14f, 0.7f, 0.09f), 1500f)));
 

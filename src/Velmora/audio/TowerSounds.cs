@@ -32,10 +32,13 @@ internal static class TowerSounds
         At(0.05f, Tone(Sine, 480f, 820f, 0.08f, 0.35f, 0.03f)),
         Filters.LowPass(Noise(0.12f, 0.4f, 0.03f, 17), 1200f));
 
-    /// <summary>Played every frame the beam holds: an even hum with no attack click, so repeats blend into a drone.</summary>
+    /// <summary>
+    /// Played every frame the beam holds: a short, even hum with no attack click, so the repeats blend into one drone
+    /// and only a few overlap at a time.
+    /// </summary>
     public static float[] Beamer() => Finish(0.45f,
-        Synth.Shape(Filters.LowPass(Synth.Mix(Synth.Tone(Saw, 110f, 0.14f, 0.5f), Synth.Tone(Saw, 111.7f, 0.14f, 0.5f)), 1800f), new Envelope(0.012f, 0.02f, 0.9f, 0.05f)),
-        Synth.Shape(Synth.Tone(Sine, 880f, 0.14f, 0.15f), new Envelope(0.012f, 0.02f, 0.9f, 0.05f)));
+        Synth.Shape(Filters.LowPass(Synth.Mix(Synth.Tone(Saw, 110f, 0.08f, 0.5f), Synth.Tone(Saw, 111.7f, 0.08f, 0.5f)), 1800f), new Envelope(0.012f, 0.02f, 0.9f, 0.03f)),
+        Synth.Shape(Synth.Tone(Sine, 880f, 0.08f, 0.15f), new Envelope(0.012f, 0.02f, 0.9f, 0.03f)));
 
     public static float[] Mortar() => Finish(0.85f,
         Tone(Sine, 95f, 38f, 0.45f, 1f, 0.12f),

@@ -4,16 +4,17 @@ using Kind = GameEnums.Projectiles;
 /// <summary>The registry's templates, art and pools.</summary>
 public class ProjectileTemplateTests
 {
-    // What the towers fire: every path they name must be a template of the right kind and level.
-    public static TheoryData<Kind> Fired => new()
+    // What the towers fire, the bio shell's mine, and the two kinds no tower fires: every path must be a template of
+    // the right kind and level.
+    public static TheoryData<Kind> WithTemplates => new()
     {
         Kind.Gunner, Kind.Cannon, Kind.BioCannon, Kind.BioCannonMine, Kind.Mortar, Kind.FlakCannon, Kind.Sniper,
-        Kind.Rocket, Kind.MachineGun, Kind.Railgun, Kind.AcidDart, Kind.Void,
+        Kind.Rocket, Kind.MachineGun, Kind.Railgun, Kind.AcidDart, Kind.Void, Kind.Flamer, Kind.Beamer,
     };
 
     [Theory]
-    [MemberData(nameof(Fired))]
-    public void Every_fired_kind_has_a_template_and_a_record_at_each_level(Kind kind)
+    [MemberData(nameof(WithTemplates))]
+    public void Every_kind_with_a_behaviour_has_a_template_and_a_record_at_each_level(Kind kind)
     {
         using var fixture = new ProjectileFixture();
         for (int level = 1; level <= 3; level++)

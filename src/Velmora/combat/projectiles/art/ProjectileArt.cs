@@ -18,6 +18,7 @@ internal static class ProjectileArt
         AddBody(go, row.Radius, kinematic: true);
 
         var look = go.AddComponent<ShotLook>();
+        look.enabled = false;       // only areas change their look as they age; shots just restart it
         look.Trail = AddTrail(go, row.Glow, row.Radius * (rocket ? 1.2f : 1.6f), rocket ? 0.22f : 0.1f);
         if (rocket) look.Sparks = AddExhaust(go, row.Glow);
     }

@@ -15,6 +15,13 @@ STEEL = "#1a2338"
 WHITE = "#ffffff"
 
 
+def mix(colour, base, share):
+    """The colour laid at share over base, as a hex colour."""
+    c = [int(colour[i:i + 2], 16) for i in (1, 3, 5)]
+    b = [int(base[i:i + 2], 16) for i in (1, 3, 5)]
+    return "#" + "".join("%02x" % int(round(b[i] + (c[i] - b[i]) * share)) for i in range(3))
+
+
 def doc(body):
     return ('<svg xmlns="http://www.w3.org/2000/svg" width="88" height="88" viewBox="0 0 88 88">\n'
             + "\n".join("  " + line for line in body) + "\n</svg>\n")
@@ -366,6 +373,16 @@ def charge_glow(colour, rings):
     return doc(out)
 
 
+def frost_chill():
+    """The frost tower's chill while it has enemies in reach: a cold ring one range across (scaled by the tower)."""
+    out = [circle(C, C, 42, fill="#9ff3ff", fill_opacity="0.10", stroke="#9ff3ff", stroke_opacity="0.55", stroke_width=1.6)]
+    for i in range(12):
+        t = math.radians(30 * i)
+        out.append(poly([(C + 38 * math.cos(t), C + 38 * math.sin(t)), (C + 42 * math.cos(t + 0.06), C + 42 * math.sin(t + 0.06)),
+                         (C + 42 * math.cos(t - 0.06), C + 42 * math.sin(t - 0.06))], fill=WHITE, fill_opacity="0.8"))
+    return doc(out)
+
+
 def storm_bolt():
     return sized(48, 48, [
         path("M26 2 L14 22 L23 23 L12 46 L36 18 L26 18 L34 2 Z", fill=WHITE, fill_opacity="0.9", stroke="#b8a8ff", stroke_width=1.5),
@@ -386,6 +403,7 @@ def tesla_hit(variant):
 
 
 def main():
+    global STEEL
     os.makedirs(OUT, exist_ok=True)
     write("tower-wall", wall())
     for level in (1, 2, 3):
@@ -395,12 +413,17 @@ def main():
     write("tower-tesla-storm", storm_bolt())
     write("tower-tesla-hit-1", tesla_hit(1))
     write("tower-tesla-hit-2", tesla_hit(2))
+    write("tower-frost-chill", frost_chill())
     for name, (colour, shape, turret, muzzles) in KINDS.items():
         for level in (1, 2, 3):
             stem = "tower-%s-l%d-" % (name, level)
             write(stem + "plate", plate(colour, level, shape))
+            # The base sits dark under the turret; the turret's body carries more of the kind's colour.
+            STEEL = mix(colour, "#141b2c", 0.12)
             write(stem + "base", base(colour, level, shape))
+            STEEL = mix(colour, "#141b2c", 0.4)
             write(stem + "turret", doc(turret(colour, level, muzzles[level - 1])))
+            STEEL = "#1a2338"
 
 
 def write(name, text):

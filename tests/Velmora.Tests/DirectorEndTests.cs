@@ -35,6 +35,8 @@ public class DirectorEndTests
         Assert.Equal(0, director.EnemiesKilled);
 
         GameManager.Instance.LoadScene(GameScenes.Main);
+        // The board's own score is read first; the posts go out with the service's answers.
+        Velmora.Engine.Services.ServiceDispatcher.Pump();
         var expected = board is null ? Array.Empty<string>() : new[] { $"score {board} 7", $"score {board} 0" };
         Assert.Equal(expected, Scores(service));
     }

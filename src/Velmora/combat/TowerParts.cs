@@ -5,7 +5,7 @@
 internal static class TowerParts
 {
     public const string TeslaHitRoot = "Towers/Effects/TeslaHit";
-    const int EffectOrder = 7, BeamOrder = 5, HitOrder = 25;
+    const int EffectOrder = 7, BeamOrder = 5, HitOrder = 25, ChillOrder = 2;
     const float FlameReach = 66f, FlameHalfWidth = 28f;
 
     static readonly Color FlameHot = new(1f, 0.85f, 0.35f, 1f), FlameCool = new(1f, 0.3f, 0.05f, 1f);
@@ -30,6 +30,7 @@ internal static class TowerParts
             case BeamerTower beamer: AttachBeam(turret, beamer, level); break;
             case VoidTower voidTower: voidTower.ChargeAnimation = Glow(turret, "tower-void-charge", false); break;
             case LightningTower tesla: AttachStorm(turret, tesla); break;
+            case FreezeTower frost: AttachChill(turret, frost, kind, level); break;
         }
     }
 
@@ -97,6 +98,17 @@ internal static class TowerParts
         beamer.BeamEffects.Add(sparks);
 
         beamer.ChargeAnimation = Glow(turret, "tower-beamer-charge", false);
+    }
+
+    // The ring's art is 42 px (21 units) in radius; it is drawn under the towers so it never veils a neighbour.
+    static void AttachChill(GameObject turret, FreezeTower frost, TowerKind kind, int level)
+    {
+        var chill = Glow(turret, "tower-frost-chill", false);
+        float scale = kind.Statistics(level).WorldRange / 21f;
+        chill.transform.localScale = new Vector3(scale, scale, 1f);
+        chill.GetComponent<SpriteRenderer>()!.sortingOrder = ChillOrder;
+        chill.name = "ChillAnimation";
+        frost.ChillAnimation = chill;
     }
 
     static void AttachStorm(GameObject turret, LightningTower tesla)

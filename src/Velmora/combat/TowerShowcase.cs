@@ -2,8 +2,8 @@ using Enemies = GameEnums.Enemies;
 
 /// <summary>
 /// Developer view (--dev --direct-start --tower-showcase): once the battle plays, every tower kind stands at each of
-/// its levels in three rows of buildable tiles (kinds across, levels down), with sturdy walkers and fliers parked
-/// between the rows, so every tower has a target to turn to and fire at. The enemies are placed, not stepped.
+/// its levels in three rows of buildable tiles (kinds across, levels down), with sturdy walkers and fliers held in
+/// place between the rows in a wave of their own, so every tower has a target to turn to and fire at.
 /// </summary>
 public class TowerShowcase : Behaviour
 {
@@ -11,13 +11,20 @@ public class TowerShowcase : Behaviour
     const float EnduringHealth = 1e9f;
 
     bool _placed;
+    readonly Wave _parked = new(0);
 
     /// <summary>Adds the showcase when the switch was given in a developer run.</summary>
     public static void AttachIfAsked(Velmora.GameOptions options) => ShowcaseSetup.AttachIfAsked<TowerShowcase>(options, Switch);
 
     protected override void Update()
     {
-        if (_placed || !ShowcaseSetup.TryFindLane(out var grid, out _, out var core)) return;
+        if (_placed)
+        {
+            Hold(_parked.GroundEnemies);
+            Hold(_parked.AirEnemies);
+            return;
+        }
+        if (!ShowcaseSetup.TryFindLane(out var grid, out _, out var core)) return;
         _placed = true;
         if (!FindRows(grid, TowerKinds.All.Length, out int column, out int row)) return;
         CurrentPlayer.Credits = 1_000_000f;
@@ -31,6 +38,8 @@ public class TowerShowcase : Behaviour
             }
         }
         PlaceTargets(grid, core, column, row, TowerKinds.All.Length);
+        // A wave of their own, so they are stepped (their frost and burn colours show) and arm the tesla towers.
+        EnemyManager.Instance.ActiveWaves.Add(_parked);
         Frame(grid, column, row, TowerKinds.All.Length);
     }
 
@@ -53,22 +62,30 @@ public class TowerShowcase : Behaviour
         for (int l = 2; l <= Math.Min(level, kind.Levels); l++) CurrentPlayer.UpgradeTower(tile);
     }
 
-    // A walker below every tower and a flier above every other one, all too tough to fall.
-    static void PlaceTargets(Grid grid, Tile core, int column, int row, int count)
+    // Held in place: each step lets an enemy's speed recover a little, so it is lowered again every frame.
+    static void Hold(List<EnemyBase> enemies)
+    {
+        for (int i = 0; i < enemies.Count; i++) enemies[i].SpeedModifier = 0f;
+    }
+
+    // A walker below every tower and a flier beside every fourth one, all too tough to fall.
+    void PlaceTargets(Grid grid, Tile core, int column, int row, int count)
     {
         for (int k = 0; k < count; k++)
             for (int level = 1; level <= 3; level++)
             {
                 var below = grid.Layout.Tiles[column + k, row + 2 * (level - 1) + 1].TileTransform!.position;
-                Park(k % 2 == 0 ? Enemies.Tank : Enemies.Pawn, core, new Vector2(below.x, below.y));
-                if (k % 4 == 1) Park(Enemies.PawnFlier, core, new Vector2(below.x + 22f, below.y));
+                _parked.AddEnemy(Park(Enemies.Pawn, core, new Vector2(below.x, below.y)));
+                if (k % 4 == 1) _parked.AddEnemy(Park(Enemies.PawnFlier, core, new Vector2(below.x + 22f, below.y)));
             }
     }
 
-    static void Park(Enemies kind, Tile core, Vector2 at)
+    static EnemyBase Park(Enemies kind, Tile core, Vector2 at)
     {
         var enemy = ShowcaseSetup.Take(kind, core, at);
         enemy.InstanceHealth = enemy.SpawnedHealth = EnduringHealth;
+        enemy.SpeedModifier = 0f;
+        return enemy;
     }
 
     /// <summary>The left end of six rows of buildable tiles, each holding a run of the given length.</summary>

@@ -8,10 +8,14 @@ public class FreezeTower : AOETower
 {
     float _damage = 0.5f;
 
+    /// <summary>The cold ring shown while the tower has enemies in reach.</summary>
+    public GameObject? ChillAnimation;
+
     protected override GameEnums.Towers Kind => GameEnums.Towers.Frost;
 
     public override bool FireOnTarget()
     {
+        ChillAnimation.SetActiveWithCheck(_enemiesInRange.Count > 0);
         if (_enemiesInRange.Count == 0) return false;
         float damage = ResearchUtilities.GetTotalDamage(DamageType.Frost, DamageBuff * (_damage + CurrentLevel), 1, false);
         float slow = Properties.SlowAmount, seconds = CurrentLevel + 1;

@@ -1,0 +1,29 @@
+/// <summary>The cloud load: the whole blob is checked before any manager takes its part.</summary>
+public static partial class SaveManager
+{
+    /// <summary>
+    /// Hands the blob's four parts to their managers in the order player, planets, research, achievements. A blob
+    /// that cannot be read, lacks a part, is of an older version or holds a record a manager cannot take is refused
+    /// as a whole with one logged line; nothing local changes. Answers whether it was taken. No auto-save follows.
+    /// </summary>
+    public static bool LoadSaveData(byte[] data)
+    {
+        GameSaveData save;
+        try { save = DeserializeObject<GameSaveData>(data); }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or ArgumentException)
+        {
+            Debug.LogWarning($"The saved game was not loaded: it could not be read ({e.Message}); nothing was changed.");
+            return false;
+        }
+        if (SaveDataCheck.Fault(save) is { } fault)
+        {
+            Debug.LogWarning($"The saved game was not loaded: {fault}; nothing was changed.");
+            return false;
+        }
+        CurrentPlayer.LoadPersistedData(save.PlayerData);
+        CampaignManager.LoadPlanetData(save.PlanetData!);
+        ResearchManager.LoadPersistedData(save.ResearchData!);
+        AchievementManager.Instance.LoadPersistedData(save.AchievementData!);
+        return true;
+    }
+}

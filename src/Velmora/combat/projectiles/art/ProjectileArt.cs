@@ -19,7 +19,7 @@ internal static class ProjectileArt
 
         var look = go.AddComponent<ShotLook>();
         look.enabled = false;       // only areas change their look as they age; shots just restart it
-        look.Trail = AddTrail(go, row.Glow, row.Radius * (rocket ? 1.2f : 1.6f), rocket ? 0.22f : 0.1f);
+        look.Trail = AddTrail(go, row.Glow, row.Radius * (rocket ? 1f : 1.1f), rocket ? 0.22f : 0.1f);
         if (rocket) look.Sparks = AddExhaust(go, row.Glow);
     }
 
@@ -71,7 +71,8 @@ internal static class ProjectileArt
         trail.time = time;
         trail.startWidth = width;
         trail.endWidth = 0f;
-        trail.startColor = glow;
+        // A hot, pale head fading into the kind's colour: bright enough for the bloom to catch.
+        trail.startColor = Color.Lerp(glow, Color.white, 0.35f);
         trail.endColor = new Color(glow.r, glow.g, glow.b, 0f);
         trail.minVertexDistance = 3f;
         trail.sortingOrder = TrailOrder;

@@ -61,6 +61,28 @@ public static class Filters
         return result;
     }
 
+    /// <summary>
+    /// A slowly wandering copy mixed in (wet 1 is half and half) (a delay of about 7 ms swinging by depth milliseconds at rate): thickens a
+    /// plain waveform as two players slightly out of tune would. In place; with wrap the start reads the loop's end.
+    /// </summary>
+    public static float[] Chorus(float[] samples, float depthMs, float rateHz, float wet, bool wrap = false, int sampleRate = Synth.SampleRate)
+    {
+        var dry = (float[])samples.Clone();
+        int n = dry.Length;
+        if (n == 0) return samples;
+        double centre = 0.007 * sampleRate, depth = depthMs * 0.001 * sampleRate;
+        for (int i = 0; i < n; i++)
+        {
+            double at = i - (centre + depth * Math.Sin(2 * Math.PI * rateHz * i / sampleRate));
+            if (at < 0 && !wrap) continue;
+            at = (at % n + n) % n;
+            int k = (int)at;
+            float frac = (float)(at - k), a = dry[k], b = dry[(k + 1) % n];
+            samples[i] = dry[i] * (1f - wet * 0.5f) + (a + (b - a) * frac) * (wet * 0.5f);
+        }
+        return samples;
+    }
+
     /// <summary>Soft saturation: drive above 1 thickens and compresses, answered at the same peak scale.</summary>
     public static float[] Drive(float[] samples, float drive)
     {

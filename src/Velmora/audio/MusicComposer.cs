@@ -24,11 +24,11 @@ internal static partial class MusicComposer
             Part(style, Kit.Crash, score.Drums(Drum.Crash), 0.16f, s => Filters.HighPass(s, 4000f)),
             Part(style, Kit.Bass, score.Bass(), 0.55f, s => Filters.Drive(Filters.LowPass(s, 700f, 1.3f), 1.6f)),
             Part(style, Kit.Pad, score.Pad(), style.Groove is Groove.Calm or Groove.Lament ? 0.3f : 0.2f,
-                s => Filters.Echo(Filters.LowPass(s, 1300f), beat * 0.75f, 0.3f, 0.3f, wrap)),
+                s => Filters.Echo(Filters.Chorus(Filters.LowPass(s, 1300f), 4f, 0.35f, 1f, wrap), beat * 0.75f, 0.3f, 0.3f, wrap)),
             Part(style, Kit.Arp, score.Arpeggio(), 0.17f,
                 s => Filters.Echo(Filters.LowPass(s, 2600f), beat * 0.75f, 0.35f, 0.35f, wrap)),
-            Part(style, Kit.LeadFor(style.Groove), score.Melody(0), 0.36f,
-                s => Filters.Echo(Filters.LowPass(s, style.LeadBrightness, 1.2f), beat * 0.75f, 0.3f, 0.28f, wrap)),
+            Part(style, Kit.LeadFor(style.Groove), score.Melody(0), 0.42f,
+                s => Filters.Echo(Filters.Chorus(Filters.LowPass(s, style.LeadBrightness, 1.2f), 2.5f, 0.8f, 0.7f, wrap), beat * 0.75f, 0.3f, 0.28f, wrap)),
             Part(style, Kit.LeadLow, score.Melody(-12), 0.14f, s => Filters.LowPass(s, 1500f)),
         };
         var mix = new float[parts.Max(p => p.Length)];

@@ -25,9 +25,21 @@ internal sealed class TileMenuFixture : IDisposable
     public GameUIManager UI => Object.FindObjectOfType<GameUIManager>()!;
     public TileSelector Selector => UI.TileSelector!;
 
+    /// <summary>A free tile at the far side of the field, clear of the menu of <see cref="BuildableTile"/>.</summary>
+    public Tile FarTile()
+    {
+        var grid = Input.Grid;
+        return grid.Layout.Tiles.Cast<Tile>().Last(t => t.Type == TileType.Bu && RoadCheck.KeepsEveryRoad(grid, t));
+    }
+
     public static bool Shown(GameObject? go) => go is not null && go.activeInHierarchy;
 
-    public Tile BuildableTile(int n = 0) => Input.TileOf(TileType.Bu, n);
+    /// <summary>The n-th buildable tile, columns first, that a tower may block without cutting a road.</summary>
+    public Tile BuildableTile(int n = 0)
+    {
+        var grid = Input.Grid;
+        return grid.Layout.Tiles.Cast<Tile>().Where(t => t.Type == TileType.Bu && RoadCheck.KeepsEveryRoad(grid, t)).ElementAt(n);
+    }
 
     public void Tap(Tile tile) => Input.TapWorld(InputBattleFixture.CentreOf(tile));
 

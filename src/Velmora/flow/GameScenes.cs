@@ -36,7 +36,10 @@ public static class GameScenes
         });
         SceneManager.Register(Campaign, _ =>
         {
-            InputFacade.BuildRig(MainCamera(Campaign).GetComponent<Camera>()!);
+            var camera = MainCamera(Campaign);
+            // The research shop opens on the map and releases its reward particles from the camera.
+            camera.AddComponent<CameraUtilities>();
+            InputFacade.BuildRig(camera.GetComponent<Camera>()!);
         });
         SceneManager.Register(Game, _ =>
         {

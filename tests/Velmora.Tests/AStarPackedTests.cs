@@ -41,7 +41,7 @@ public class AStarPackedTests
             foreach (bool air in new[] { false, true })
             {
                 var packed = air ? AStar.CalculateAirPath(start, end, count) : AStar.CalculateGroundPath(start, end, count);
-                var plain = AStar.SearchNodes(start, end, count, air);
+                var plain = ReferencePathSearch.Search(start, end, count, air);
                 Assert.Equal(plain, packed);
                 if (packed is not null) found++;
             }

@@ -18,6 +18,7 @@ public static class Localization
     static readonly Dictionary<string, Dictionary<string, string>> _terms = new(StringComparer.Ordinal);
     static readonly List<string> _languages = new();
     static readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
+    static string? _folder;
     static string _current = "";
 
     /// <summary>Raised after the current language changed.</summary>
@@ -30,7 +31,9 @@ public static class Localization
     {
         _terms.Clear();
         _languages.Clear();
-        _warnedKeys.Clear();
+        // A missing term is reported once per set of term files, not again at every start of the same game.
+        if (folder != _folder) _warnedKeys.Clear();
+        _folder = folder;
         if (Directory.Exists(folder))
         {
             // The main file first, then the area files by name, so a term given twice keeps the main file's text.

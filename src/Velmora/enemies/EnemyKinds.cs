@@ -1,38 +1,73 @@
+using Enemies = GameEnums.Enemies;
+
 /// <summary>
-/// Drives the twelve kinds' class-wide statistics, always in the one fixed kind order the director uses for
-/// resets, starts and per-wave growth.
+/// The registry of enemy kinds: one row per kind, in the fixed kind order the director resets, starts and grows
+/// them in. Templates, pool warm-up, the class-wide resets, the catalogue and the tests' fixtures all walk these
+/// rows, so a new kind is one row here plus its class with its table beside it.
 /// </summary>
-internal static class EnemyKinds
+/// <remarks>
+/// The other families follow the same shape: a row record beside its registry, built from the kind's class so its
+/// numbers stay in that class's table; the registry lists the rows under an aligned header comment and answers
+/// <c>Of</c> / <c>Find</c> by kind. A family with a template per level gives its row a path per level
+/// (<c>TemplatePath(level)</c>, as the tower kinds do); a pooled family gives its row a pool size, as here.
+/// </remarks>
+public static class EnemyKinds
 {
-    public static void ResetAll()
+    public static readonly EnemyKindRow[] All =
     {
-        EnemyPawn.Reset(); EnemyArmoredPawn.Reset(); EnemyRunner.Reset(); EnemyTank.Reset();
-        EnemyBoss.Reset(); EnemyFrostBoss.Reset(); EnemyMagnetron.Reset(); EnemyPawnFlier.Reset();
-        EnemyFastFlier.Reset(); EnemyToughFlier.Reset(); EnemySapper.Reset(); EnemyBossFlier.Reset();
-    }
+        //                                   sprite                 air    shield sprite          pool  catalogue
+        EnemyKindRow.Of<EnemyPawn>(          "enemy-pawn",          false, "enemy-shield-small",  1,    0),
+        EnemyKindRow.Of<EnemyArmoredPawn>(   "enemy-armoredpawn",   false, "enemy-shield-small",  1,    1),
+        EnemyKindRow.Of<EnemyRunner>(        "enemy-runner",        false, "enemy-shield-small",  1,    2),
+        EnemyKindRow.Of<EnemyTank>(          "enemy-tank",          false, "enemy-shield-medium", 1,    3),
+        EnemyKindRow.Of<EnemyBoss>(          "enemy-boss",          false, "enemy-shield-large",  1,    4),
+        EnemyKindRow.Of<EnemyFrostBoss>(     "enemy-frostboss",     false, "enemy-shield-large",  1,    10),
+        EnemyKindRow.Of<EnemyMagnetron>(     "enemy-magnetron",     false, "enemy-shield-large",  1,    11),
+        EnemyKindRow.Of<EnemyPawnFlier>(     "enemy-pawnflier",     true,  "enemy-shield-small",  1,    5),
+        EnemyKindRow.Of<EnemyFastFlier>(     "enemy-fastflier",     true,  "enemy-shield-small",  1,    6),
+        EnemyKindRow.Of<EnemyToughFlier>(    "enemy-toughflier",    true,  "enemy-shield-medium", 1,    7),
+        EnemyKindRow.Of<EnemySapper>(        "enemy-sapper",        true,  "",                    1,    9),  // never shielded
+        EnemyKindRow.Of<EnemyBossFlier>(     "enemy-bossflier",     true,  "enemy-shield-large",  1,    8),
+    };
 
-    public static void InitAll()
-    {
-        EnemyPawn.Init(); EnemyArmoredPawn.Init(); EnemyRunner.Init(); EnemyTank.Init();
-        EnemyBoss.Init(); EnemyFrostBoss.Init(); EnemyMagnetron.Init(); EnemyPawnFlier.Init();
-        EnemyFastFlier.Init(); EnemyToughFlier.Init(); EnemySapper.Init(); EnemyBossFlier.Init();
-    }
+    static readonly EnemyKindRow?[] _byKind = Index();
 
-    public static void MutateAll(int waveNumber)
-    {
-        EnemyPawn.MutateStats(waveNumber); EnemyArmoredPawn.MutateStats(waveNumber);
-        EnemyRunner.MutateStats(waveNumber); EnemyTank.MutateStats(waveNumber);
-        EnemyBoss.MutateStats(waveNumber); EnemyFrostBoss.MutateStats(waveNumber);
-        EnemyMagnetron.MutateStats(waveNumber); EnemyPawnFlier.MutateStats(waveNumber);
-        EnemyFastFlier.MutateStats(waveNumber); EnemyToughFlier.MutateStats(waveNumber);
-        EnemySapper.MutateStats(waveNumber); EnemyBossFlier.MutateStats(waveNumber);
-    }
+    /// <summary>The kinds in catalogue order: the enemy card's order, and the order the pools are warmed in.</summary>
+    public static readonly Enemies[] CatalogueOrder = All.OrderBy(r => r.CatalogueRank).Select(r => r.Kind).ToArray();
 
     /// <summary>The pools warmed when a battle scene loads, in this order (not the kind order).</summary>
-    public static readonly GameEnums.Enemies[] WarmOrder =
+    public static Enemies[] WarmOrder => CatalogueOrder;
+
+    static EnemyKindRow?[] Index()
     {
-        GameEnums.Enemies.Pawn, GameEnums.Enemies.ArmoredPawn, GameEnums.Enemies.Runner, GameEnums.Enemies.Tank,
-        GameEnums.Enemies.Boss, GameEnums.Enemies.PawnFlier, GameEnums.Enemies.FastFlier, GameEnums.Enemies.ToughFlier,
-        GameEnums.Enemies.BossFlier, GameEnums.Enemies.Sapper, GameEnums.Enemies.FrostBoss, GameEnums.Enemies.Magnetron,
-    };
+        var byKind = new EnemyKindRow?[All.Max(r => (int)r.Kind) + 1];
+        foreach (var row in All) byKind[(int)row.Kind] = row;
+        return byKind;
+    }
+
+    /// <summary>The row of a kind; an error for None or a value outside the enumeration.</summary>
+    public static EnemyKindRow Of(Enemies kind) =>
+        Find(kind) ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "No enemy kind of that value.");
+
+    public static EnemyKindRow? Find(Enemies kind) =>
+        (int)kind >= 0 && (int)kind < _byKind.Length ? _byKind[(int)kind] : null;
+
+    public static void ResetAll()
+    {
+        foreach (var row in All) row.Reset();
+    }
+
+    /// <summary>At battle start: every kind's health from the battle's difficulty, speed from its base.</summary>
+    public static void InitAll()
+    {
+        var (difficulty, modifier) = EnemyStats.CurrentBattle();
+        foreach (var row in All) row.Init(difficulty, modifier);
+    }
+
+    /// <summary>Each time a wave is generated, with its number.</summary>
+    public static void MutateAll(int waveNumber)
+    {
+        int difficulty = EnemyStats.CurrentBattle().Difficulty;
+        foreach (var row in All) row.Mutate(waveNumber, difficulty);
+    }
 }

@@ -40,19 +40,24 @@ public partial class EnemyManager
         RefreshHealthBars(GameManager.Instance.HealthBars);
         if (!isGameScene) return;
 
-        // One inactive object per kind before the first wave, so no spawn pays for making the first one.
+        // Each kind's pool size of inactive objects before the first wave, so no spawn pays for making them.
         var pools = PoolManager.Instance;
         foreach (var kind in EnemyKinds.WarmOrder)
         {
-            var path = EnemyWaveData.PoolPath(kind);
-            if (Resources.Load(path) is null)
+            var row = EnemyKinds.Of(kind);
+            if (Resources.Load(row.TemplatePath) is null)
             {
-                Debug.LogWarning($"No enemy template at '{path}'; its pool is not warmed.");
+                Debug.LogWarning($"No enemy template at '{row.TemplatePath}'; its pool is not warmed.");
                 continue;
             }
-            pools.GetPooledObject(path).Return();
+            s_warming.Clear();
+            for (int i = 0; i < row.PoolSize; i++) s_warming.Add(pools.GetPooledObject(row.TemplatePath));
+            foreach (var pooled in s_warming) pooled.Return();
         }
+        s_warming.Clear();
     }
+
+    static readonly List<PooledObject> s_warming = new();
 
     /// <summary>The battle starts: targets, core map, the break, the wave tables, the kinds, wave 1 and the loop.</summary>
     public void HandledGameStarted(GameProperties properties)

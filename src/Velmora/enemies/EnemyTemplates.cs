@@ -12,42 +12,25 @@ public static class EnemyTemplates
 
     const int GroundOrder = 10, AirGlowOrder = 19, AirOrder = 20, ShieldOffset = 1;
 
-    //                     kind                   sprite                 air    shield sprite
-    static readonly (Enemies Kind, string Sprite, bool Air, string Shield)[] Kinds =
-    {
-        (Enemies.Pawn,        "enemy-pawn",        false, "enemy-shield-small"),
-        (Enemies.ArmoredPawn, "enemy-armoredpawn", false, "enemy-shield-small"),
-        (Enemies.Runner,      "enemy-runner",      false, "enemy-shield-small"),
-        (Enemies.Tank,        "enemy-tank",        false, "enemy-shield-medium"),
-        (Enemies.Boss,        "enemy-boss",        false, "enemy-shield-large"),
-        (Enemies.FrostBoss,   "enemy-frostboss",   false, "enemy-shield-large"),
-        (Enemies.Magnetron,   "enemy-magnetron",   false, "enemy-shield-large"),
-        (Enemies.PawnFlier,   "enemy-pawnflier",   true,  "enemy-shield-small"),
-        (Enemies.FastFlier,   "enemy-fastflier",   true,  "enemy-shield-small"),
-        (Enemies.ToughFlier,  "enemy-toughflier",  true,  "enemy-shield-medium"),
-        (Enemies.Sapper,      "enemy-sapper",      true,  ""),
-        (Enemies.BossFlier,   "enemy-bossflier",   true,  "enemy-shield-large"),
-    };
-
     public static string PathOf(Enemies kind) => EnemyWaveData.PoolPath(kind); // made once, not per call
 
     /// <summary>Once at start-up, before the first battle warms the enemy pools or the shield catalogue is read.</summary>
     public static void Register()
     {
         SpecialEnemyParts.Register();
-        foreach (var (kind, sprite, air, shield) in Kinds)
+        foreach (var row in EnemyKinds.All)
         {
             // Inactive until the spawner has placed and aimed it: a new pool object would otherwise run its enabling
             // work (boss bursts, the frost aura, the sapper's landing tile) at the pool's origin.
-            Resources.Register(PathOf(kind), go => Build(go, kind, sprite, air), startsInactive: true);
+            Resources.Register(row.TemplatePath, go => Build(go, row), startsInactive: true);
             // The sapper never rolls a shield, so it has no template.
-            if (shield.Length > 0)
-                Resources.Register(ShieldRoot + kind, go => BuildShield(go, shield, air));
+            if (row.ShieldPath is { } shield) Resources.Register(shield, go => BuildShield(go, row.ShieldSprite, row.Air));
         }
     }
 
-    static void Build(GameObject go, Enemies kind, string sprite, bool air)
+    static void Build(GameObject go, EnemyKindRow row)
     {
+        var (sprite, air) = (row.Sprite, row.Air);
         go.tag = EnemyTag;
         if (air)
         {
@@ -71,7 +54,7 @@ public static class EnemyTemplates
         collider.isTrigger = true;
         collider.radius = (body.sprite?.worldSize.x ?? 24f) * 0.35f;
 
-        var enemy = AddKind(go, kind);
+        var enemy = (EnemyBase)go.AddComponent(row.Component);
         enemy.Sprites = new[] { body };
         SpecialEnemyParts.Attach(go, enemy);
     }
@@ -83,21 +66,4 @@ public static class EnemyTemplates
         renderer.sortingOrder = (air ? AirOrder : GroundOrder) + ShieldOffset;
         go.AddComponent<ShieldEffect>();
     }
-
-    static EnemyBase AddKind(GameObject go, Enemies kind) => kind switch
-    {
-        Enemies.Pawn => go.AddComponent<EnemyPawn>(),
-        Enemies.Runner => go.AddComponent<EnemyRunner>(),
-        Enemies.Tank => go.AddComponent<EnemyTank>(),
-        Enemies.Boss => go.AddComponent<EnemyBoss>(),
-        Enemies.PawnFlier => go.AddComponent<EnemyPawnFlier>(),
-        Enemies.FastFlier => go.AddComponent<EnemyFastFlier>(),
-        Enemies.ToughFlier => go.AddComponent<EnemyToughFlier>(),
-        Enemies.BossFlier => go.AddComponent<EnemyBossFlier>(),
-        Enemies.Sapper => go.AddComponent<EnemySapper>(),
-        Enemies.FrostBoss => go.AddComponent<EnemyFrostBoss>(),
-        Enemies.ArmoredPawn => go.AddComponent<EnemyArmoredPawn>(),
-        Enemies.Magnetron => go.AddComponent<EnemyMagnetron>(),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No enemy kind of that name."),
-    };
 }

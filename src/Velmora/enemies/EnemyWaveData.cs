@@ -31,8 +31,6 @@ public sealed class EnemyWaveData
         /* Magnetron   */ new(51,     8000f, 20f, DamageType.Physical),
     };
 
-    // Pool paths made once, so a spawn builds no text.
-    static readonly string[] PoolPaths = BuildPoolPaths();
 
     public Enemies EnemyType { get; private set; }
     public float SpawnTimer { get; private set; }
@@ -82,18 +80,8 @@ public sealed class EnemyWaveData
     internal static ShieldRow ShieldOf(Enemies kind) =>
         (uint)kind < (uint)Shields.Length ? Shields[(int)kind] : Shields[0];
 
-    internal static string PoolPath(Enemies kind) =>
-        (uint)kind < (uint)PoolPaths.Length ? PoolPaths[(int)kind] : "Enemies/" + kind;
-
-    static string[] BuildPoolPaths()
-    {
-        var values = Enum.GetValues<Enemies>();
-        int max = 0;
-        foreach (var v in values) max = Math.Max(max, (int)v);
-        var paths = new string[max + 1];
-        foreach (var v in values) paths[(int)v] = "Enemies/" + v;
-        return paths;
-    }
+    // The registry's paths are made once, so a spawn builds no text.
+    internal static string PoolPath(Enemies kind) => EnemyKinds.Find(kind)?.TemplatePath ?? EnemyKindRow.Root + kind;
 
     public override string ToString() => FormattableString.Invariant($"{EnemyType}@{SpawnTimer:0.###}");
 }

@@ -1,98 +1,30 @@
 /// <summary>
 /// A* over the path-finding map. Ground enemies enter only walkable tiles; air enemies enter every flyable tile and
-/// pay a little extra for flying over towers, more over flak. Searches share the map's nodes, so one runs at a time.
-/// Nodes of a generated map are searched in their packed form (<see cref="PathGraph"/>); the node search below
-/// serves nodes built by hand and is the reference the packed one must match.
+/// pay a little extra for flying over towers, more over flak. The search runs over the map's packed form
+/// (<see cref="PathGraph"/>); the tests keep a plain node-by-node search to check it against.
 /// </summary>
 public static class AStar
 {
     // A straight step between cell centres costs 44, so these only decide between routes of (nearly) equal length.
-    const float FlakkerPenalty = 0.5f;
-    const float TowerPenalty = 0.1f;
+    internal const float FlakkerPenalty = 0.5f;
+    internal const float TowerPenalty = 0.1f;
 
-    // Reused across searches: the open set while the map keeps its size, the path points always.
-    static Heap<Node>? _openSet;
-    static readonly List<Vector2> _pathPoints = new(128);
-    static int _searchId;
+    /// <summary>What flying over the tile costs on top of the step.</summary>
+    internal static float AirPenalty(Tile tile) =>
+        !tile.HasTower ? 0f : tile.Tower!.Type == GameEnums.Towers.Flakker ? FlakkerPenalty : TowerPenalty;
 
     public static Vector2[]? CalculateGroundPath(Node? startNode, Node? endNode, int count) =>
-        Search(startNode, endNode, count, air: false);
+        Search(startNode, endNode, air: false);
 
     public static Vector2[]? CalculateAirPath(Node? startNode, Node? endNode, int count) =>
-        Search(startNode, endNode, count, air: true);
+        Search(startNode, endNode, air: true);
 
-    static Vector2[]? Search(Node? startNode, Node? endNode, int count, bool air)
+    // Both ends must be nodes of one generated map; anything else has no path.
+    static Vector2[]? Search(Node? startNode, Node? endNode, bool air)
     {
         var graph = startNode?.Graph;
-        if (graph is not null && endNode is not null && graph.Holds(startNode!) && graph.Holds(endNode))
-            return graph.Search(startNode!, endNode, air);
-        return SearchNodes(startNode, endNode, count, air);
-    }
-
-    /// <summary>The search over the nodes' own fields and lists.</summary>
-    internal static Vector2[]? SearchNodes(Node? startNode, Node? endNode, int count, bool air)
-    {
-        if (_openSet is null || _openSet.Capacity != count) _openSet = new Heap<Node>(count);
-        var openSet = _openSet;
-        openSet.Clear();
-        int search = ++_searchId;
-
-        // Every search starts from the cost a never-reached node holds. Left as an earlier search set it, the start's
-        // cost grew with each search until single precision could no longer tell routes apart.
-        if (startNode is not null) startNode.GCost = 1f;
-        openSet.Add(startNode);
-
-        while (openSet.Count > 0)
-        {
-            Node current = openSet.RemoveFirst();
-            if (ReferenceEquals(current, endNode)) return BuildPath(startNode!, endNode);
-            current.ClosedInSearch = search;
-
-            var neighbours = current.Neighbors;
-            var steps = current.NeighborDistances;
-            if (steps is null || steps.Length != neighbours.Count) steps = null;
-            for (int i = 0; i < neighbours.Count; i++)
-            {
-                Node n = neighbours[i];
-                if (n.ClosedInSearch == search) continue;
-                Tile tile = n.Tile;
-                if (air ? !tile.Flyable : !tile.Walkable) continue;
-
-                float cost = current.GCost + (steps is null ? GetDistance(current, n) : steps[i]);
-                if (air && tile.HasTower)
-                    cost += tile.Tower!.Type == GameEnums.Towers.Flakker ? FlakkerPenalty : TowerPenalty;
-
-                bool inOpenSet = openSet.Contains(n);
-                if (cost < n.GCost || !inOpenSet)
-                {
-                    n.GCost = cost;
-                    // The estimate depends only on the node and the end, so once per search is enough.
-                    if (n.ReachedInSearch != search)
-                    {
-                        n.HCost = GetDistance(n, endNode);
-                        n.ReachedInSearch = search;
-                    }
-                    n.CameFromNode = current;
-                    if (!inOpenSet) openSet.Add(n);
-                    else openSet.UpdateItem(n);
-                }
-            }
-        }
-        return null;
-    }
-
-    static Vector2[] BuildPath(Node startNode, Node endNode)
-    {
-        _pathPoints.Clear();
-        Node node = endNode;
-        while (!ReferenceEquals(node, startNode))
-        {
-            _pathPoints.Add(node.Position);
-            node = node.CameFromNode!;
-        }
-        _pathPoints.Add(startNode.Position);
-        _pathPoints.Reverse();
-        return _pathPoints.ToArray();
+        if (graph is null || endNode is null || !graph.Holds(startNode!) || !graph.Holds(endNode)) return null;
+        return graph.Search(startNode!, endNode, air);
     }
 
     // Without an end node the estimate is meaningless; the search then just runs the open set dry.

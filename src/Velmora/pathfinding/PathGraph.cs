@@ -16,9 +16,6 @@ using System.Runtime.InteropServices;
 /// </remarks>
 internal sealed class PathGraph
 {
-    const float FlakkerPenalty = 0.5f;
-    const float TowerPenalty = 0.1f;
-
     struct Slot
     {
         public float F, H;
@@ -111,12 +108,7 @@ internal sealed class PathGraph
 
     struct AirRule : IEntryRule
     {
-        public static float Extra(Tile tile)
-        {
-            if (!tile.Flyable) return -1f;
-            if (!tile.HasTower) return 0f;
-            return tile.Tower!.Type == GameEnums.Towers.Flakker ? FlakkerPenalty : TowerPenalty;
-        }
+        public static float Extra(Tile tile) => tile.Flyable ? AStar.AirPenalty(tile) : -1f;
     }
 
     // One copy per rule, so the inner loop tests no flag.

@@ -5,6 +5,7 @@ public static partial class GameSounds
 {
     // Made once per process and kept: hosts come and go in tests, the synthesised sounds stay the same.
     static readonly ConcurrentDictionary<string, Lazy<AudioClip>> _made = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, byte> _missing = new(StringComparer.Ordinal);
     static Dictionary<string, Func<float[]>>? _recipes;
 
     static Dictionary<string, Func<float[]>> Recipes
@@ -26,7 +27,12 @@ public static partial class GameSounds
     {
         if (path is null) return null;
         if (_made.TryGetValue(path, out var made)) return made.Value;
-        if (!Recipes.TryGetValue(path, out var make)) return null;
+        if (!Recipes.TryGetValue(path, out var make))
+        {
+            // Once per path: a mistyped sound name shows up in the log instead of as a silent button.
+            if (_missing.TryAdd(path, 0)) Debug.LogWarning($"No sound is registered at '{path}'; see GameSounds for the paths.");
+            return null;
+        }
         // One maker per path: the music warmer and the main thread never both synthesise the same track.
         return _made.GetOrAdd(path, static (p, m) => new Lazy<AudioClip>(() => AudioClip.Create(p, m(), Synth.SampleRate)), make).Value;
     }

@@ -14,9 +14,9 @@ namespace Velmora.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class TileMenuWindowTests
 {
-    const int W = 1280, H = 800;
     readonly WindowFixture _window;
     readonly ScriptedInput _script = new();
+    const int W = 1280, H = 800;
 
     public TileMenuWindowTests(WindowFixture window) => _window = window;
 
@@ -78,6 +78,11 @@ public class TileMenuWindowTests
             Shot(host, "tilemenu-7-sold.png");
             Assert.False(tile.HasTower);
             Assert.Equal(before + refund, CurrentPlayer.Credits);
+
+            // A tile in the field's lower right corner opens its menu towards the middle, inside the field.
+            Click(host, TileCentre(FarBuildableTile()));
+            Shot(host, "tilemenu-8-corner.png");
+            Assert.True(Object.FindObjectOfType<TileSelector>()!.InitialButtons!.activeInHierarchy);
         }
         finally
         {
@@ -101,6 +106,16 @@ public class TileMenuWindowTests
         for (int c = grid.Width / 3; c < grid.Width; c++)
             for (int r = grid.Height / 2; r < grid.Height; r++)
                 if (tiles[c, r].Type == TileType.Bu) return tiles[c, r];
+        throw new InvalidOperationException("no buildable tile");
+    }
+
+    static Tile FarBuildableTile()
+    {
+        var grid = GameManager.Instance.CurrentGrid!;
+        var tiles = grid.Layout.Tiles;
+        for (int c = grid.Width - 1; c >= 0; c--)
+            for (int r = grid.Height - 1; r >= 0; r--)
+                if (tiles[c, r].Type == TileType.Bu && tiles[c - 1, r].Type == TileType.Bu) return tiles[c - 1, r];
         throw new InvalidOperationException("no buildable tile");
     }
 

@@ -66,7 +66,13 @@ internal static class Sfx
             if (r / (float)uint.MaxValue >= chance) continue;
             float g = amp * (0.3f + 0.7f * ((r >> 8) & 0xFF) / 255f);
             int len = Math.Min(s.Length - i, (int)(tau * 6 * Rate));
-            for (int j = 0; j < len; j++) s[i + j] += g * MathF.Exp(-j / (tau * Rate)) * ((j & 1) == 0 ? 1f : -1f);
+            // Each click is a tiny burst of noise, not a fixed tone, so a crackle never whines.
+            uint c = r | 1u;
+            for (int j = 0; j < len; j++)
+            {
+                c ^= c << 13; c ^= c >> 17; c ^= c << 5;
+                s[i + j] += g * MathF.Exp(-j / (tau * Rate)) * (c / (float)uint.MaxValue * 2f - 1f);
+            }
         }
         return Decay(s, seconds, 0.001f);
     }

@@ -63,3 +63,4 @@ public class TileMenuPathRuleTests
         Assert.False(TileMenuFixture.Shown(f.Selector.TowerInfoPanel));
     }
 }
+

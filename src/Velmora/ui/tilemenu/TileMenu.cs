@@ -64,25 +64,37 @@ public static partial class TileMenu
     }
 
     /// <summary>
-    /// Puts the column beside the tile, towards the field's middle, its top level with the tile's centre plus half
-    /// the column, then pushed inside the field.
+    /// Puts the column beside the tile, towards the middle of what the player sees, its top level with the tile's
+    /// centre plus half the column, then pushed inside the visible field; a column taller than the view keeps its top
+    /// in view.
     /// </summary>
     static void Arrange(RectTransform column, Tile tile, Vector3 tileAt)
     {
         float height = tile.HasTower ? TowerColumnHeight : EmptyColumnHeight;
-        var field = FieldRect();
-        bool right = tileAt.x <= field.center.x;
+        var area = MenuArea();
+        bool right = tileAt.x <= area.center.x;
         float x = right ? tileAt.x + TileClearance + ColumnWidth / 2f : tileAt.x - TileClearance - ColumnWidth / 2f;
-        float top = Mathf.Clamp(tileAt.y + height / 2f, field.yMin + height, field.yMax);
+        float top = Mathf.Min(Mathf.Max(tileAt.y + height / 2f, area.yMin + height), area.yMax);
         // The column's rectangle is laid out top-down from its top edge.
         column.sizeDelta = new Vector2(ColumnWidth, EmptyColumnHeight);
         column.anchoredPosition = new Vector2(x - tileAt.x, top - EmptyColumnHeight / 2f - tileAt.y);
     }
 
-    static Rect FieldRect()
+    /// <summary>Share of the view's height at its top that the battle interface's top bar covers.</summary>
+    public const float TopBarShare = 0.09f;
+    const float ViewMargin = 6f;
+
+    /// <summary>The part of the field the player sees below the top bar (the whole field when there is no camera).</summary>
+    public static Rect MenuArea()
     {
         var grid = GameManager.HasInstance ? GameManager.Instance.CurrentGrid : null;
-        return grid is not null ? InputManager.BattlefieldRect(grid) : new Rect(0f, 0f, 960f, 640f);
+        var field = grid is not null ? InputManager.BattlefieldRect(grid) : new Rect(0f, 0f, 960f, 640f);
+        var camera = Camera.main;
+        if (!camera.IsAlive()) return field;
+        var view = camera!.WorldRect;
+        float xMin = Mathf.Max(field.xMin, view.xMin + ViewMargin), xMax = Mathf.Min(field.xMax, view.xMax - ViewMargin);
+        float yMin = Mathf.Max(field.yMin, view.yMin + ViewMargin), yMax = Mathf.Min(field.yMax, view.yMax - view.height * TopBarShare);
+        return xMax > xMin && yMax > yMin ? new Rect(xMin, yMin, xMax - xMin, yMax - yMin) : field;
     }
 
     /// <summary>Local y of a part's centre, measured down from the column's top.</summary>

@@ -1,0 +1,52 @@
+using Velmora.Engine;
+using Velmora.Engine.UI;
+
+namespace Velmora.Tests;
+
+/// <summary>Where the menu stands: beside its tile, never over it, and inside the visible field wherever the tile is.</summary>
+public class TileMenuLayoutTests
+{
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    public void The_menu_column_stays_in_view_inside_the_field_and_off_its_tile(float across, float up)
+    {
+        using var f = new TileMenuFixture();
+        var grid = f.Input.Grid;
+        // What the player sees of the field below the top bar: 1280 x 800 at the opening zoom.
+        var view = f.Input.Main.WorldRect;
+        var whole = InputManager.BattlefieldRect(grid);
+        float top = Math.Min(whole.yMax, view.yMax - 0.09f * view.height), bottom = Math.Max(whole.yMin, view.yMin);
+        var field = new Rect(Math.Max(whole.xMin, view.xMin), bottom, Math.Min(whole.xMax, view.xMax) - Math.Max(whole.xMin, view.xMin), top - bottom);
+        var aim = new Vector2(field.xMin + across * field.width, field.yMin + up * field.height);
+        var tile = grid.Layout.Tiles.Cast<Tile>()
+            .Where(t => t.Type == TileType.Bu && RoadCheck.KeepsEveryRoad(grid, t))
+            .OrderBy(t => Vector2.Distance(InputBattleFixture.CentreOf(t), aim)).First();
+
+        foreach (bool withTower in new[] { false, true })
+        {
+            f.Tap(tile);
+            if (withTower)
+            {
+                f.Tap(f.BuildButton(GameEnums.Towers.Gunner));
+                f.Tap(f.BuildButton(GameEnums.Towers.Gunner));
+            }
+            var centre = InputBattleFixture.CentreOf(tile);
+            var tileRect = new Rect(centre.x - 22f, centre.y - 22f, 44f, 44f);
+            foreach (var part in new[] { f.Selector.TowerInfoPanel, f.Selector.InitialButtons, f.Selector.TowerButtons, f.Selector.TowerSellButton })
+            {
+                if (!TileMenuFixture.Shown(part)) continue;
+                var rt = part!.GetComponent<RectTransform>()!;
+                var p = rt.transform.position;
+                var r = new Rect(p.x - rt.sizeDelta.x / 2f, p.y - rt.sizeDelta.y / 2f, rt.sizeDelta.x, rt.sizeDelta.y);
+                Assert.True(r.xMin >= field.xMin - 0.5f && r.xMax <= field.xMax + 0.5f && r.yMin >= field.yMin - 0.5f
+                    && r.yMax <= field.yMax + 0.5f, $"{part.name} at {r} leaves the field {field}");
+                Assert.False(r.xMin < tileRect.xMax && r.xMax > tileRect.xMin && r.yMin < tileRect.yMax && r.yMax > tileRect.yMin, $"{part.name} at {r} covers its tile {tileRect}");
+            }
+            if (!withTower) f.Tap(tile);
+        }
+    }
+}

@@ -8,7 +8,7 @@ using Enemies = GameEnums.Enemies;
 /// <remarks>
 /// The other families follow the same shape: a row record beside its registry, built from the kind's class so its
 /// numbers stay in that class's table; the registry lists the rows under an aligned header comment and answers
-/// <c>Of</c> / <c>Find</c> by kind. A family with a template per level gives its row a path per level
+/// <c>Of</c> / <c>Find</c> by kind through a <see cref="KindIndex{TRow}"/>. A family with a template per level gives its row a path per level
 /// (<c>TemplatePath(level)</c>, as the tower kinds do); a pooled family gives its row a pool size, as here.
 /// </remarks>
 public static class EnemyKinds
@@ -30,7 +30,7 @@ public static class EnemyKinds
         EnemyKindRow.Of<EnemyBossFlier>(     "enemy-bossflier",     true,  "enemy-shield-large",  1,    8),
     };
 
-    static readonly EnemyKindRow?[] _byKind = Index();
+    static readonly KindIndex<EnemyKindRow> _index = new(All, r => (int)r.Kind);
 
     /// <summary>The kinds in catalogue order: the enemy card's order, and the order the pools are warmed in.</summary>
     public static readonly Enemies[] CatalogueOrder = All.OrderBy(r => r.CatalogueRank).Select(r => r.Kind).ToArray();
@@ -38,19 +38,11 @@ public static class EnemyKinds
     /// <summary>The pools warmed when a battle scene loads, in this order (not the kind order).</summary>
     public static Enemies[] WarmOrder => CatalogueOrder;
 
-    static EnemyKindRow?[] Index()
-    {
-        var byKind = new EnemyKindRow?[All.Max(r => (int)r.Kind) + 1];
-        foreach (var row in All) byKind[(int)row.Kind] = row;
-        return byKind;
-    }
-
     /// <summary>The row of a kind; an error for None or a value outside the enumeration.</summary>
     public static EnemyKindRow Of(Enemies kind) =>
         Find(kind) ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "No enemy kind of that value.");
 
-    public static EnemyKindRow? Find(Enemies kind) =>
-        (int)kind >= 0 && (int)kind < _byKind.Length ? _byKind[(int)kind] : null;
+    public static EnemyKindRow? Find(Enemies kind) => _index.Find((int)kind);
 
     public static void ResetAll()
     {

@@ -33,6 +33,7 @@ public class SceneInitializer : Singleton<SceneInitializer>
         _ = PoolManager.Instance;
         _ = SoundManager.Instance;
         _ = AchievementManager.Instance;
+        GameServiceScreens.Ensure();
         CampaignManager.Initialize();
         CurrentPlayer.Initialize();
         ResearchManager.Initialize();

@@ -165,4 +165,26 @@ public class AchievementTests
         Assert.Equal(100, record.CurrentValue);
         Assert.Equal(100, ProgressGame.Stored(BuilderI)!.CurrentValue);
     }
+
+    [Theory]
+    [InlineData(9, new GameEnums.Achievements[0])]
+    [InlineData(10, new[] { StormMageIII })]
+    [InlineData(25, new[] { StormMageII, StormMageIII })]
+    [InlineData(30, new[] { StormMageI, StormMageII, StormMageIII })]
+    public void A_storm_unlocks_the_members_whose_kills_it_reached(int kills, GameEnums.Achievements[] unlocked)
+    {
+        new ProgressGame();
+        ProgressGame.Achievements.StormEnded(kills);
+        var got = new[] { StormMageI, StormMageII, StormMageIII }.Where(id => ProgressGame.Achievements.GetCurrent(id) == 1);
+        Assert.Equal(unlocked, got);
+    }
+
+    [Fact]
+    public void A_tiered_count_steps_all_three_tiers_of_its_family_only()
+    {
+        new ProgressGame();
+        ProgressGame.Achievements.IncrementTiers(TechnicianI);
+        Assert.Equal(new[] { 0, 1, 1, 1, 0 },
+            new[] { BuilderIII, TechnicianI, TechnicianII, TechnicianIII, MasterTechnician }.Select(ProgressGame.Achievements.GetCurrent));
+    }
 }

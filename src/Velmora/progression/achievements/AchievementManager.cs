@@ -81,7 +81,8 @@ public partial class AchievementManager : Singleton<AchievementManager>
         });
     }
 
-    static LeaderboardScore? OwnScore(LeaderboardScore[]? scores, string user)
+    /// <summary>The score of the named player among the returned ones, or none.</summary>
+    public static LeaderboardScore? OwnScore(LeaderboardScore[]? scores, string user)
     {
         if (scores is null) return null;
         foreach (var score in scores)

@@ -33,6 +33,8 @@ public partial class InputFacade
     public void ShowSocialMenu() { Click(SFX_Click1); InputManager.ShowSocialMenu(); }
     public void ShowLeaderBoards() { Click(SFX_Click1); InputManager.ShowLeaderBoards(); }
     public void ShowAchievements() { Click(SFX_Click1); InputManager.ShowAchievements(); }
+    /// <summary>The service's saved-game chooser, to write a new slot or load one (no click of its own).</summary>
+    public void ShowSaveUI() => SaveManager.ShowSelectUI();
     public void SocialSignInOut() { Click(SFX_Click1); InputManager.SocialSignInOut(); }
     public void ShowSinglePlayerMenu() { Click(SFX_Click1); InputManager.ShowSinglePlayerMenu(); }
     public void LoadLevel(string scene) { Click(SFX_Click1); InputManager.LoadLevel(scene); }

@@ -46,6 +46,7 @@ public class TowerSellButton : ButtonWithText
         if (tile is null || !tile.HasTower) return;
         if (SoundManager.HasInstance) SoundManager.Instance.PlayOneShot(SoundEffect, transform.position, 1f);
         CurrentPlayer.SellTower(tile);
+        if (AchievementManager.HasInstance) AchievementManager.Instance.UnlockAchievement(GameEnums.Achievements.Nevermind);
         InputManager.UpdateSelections(false);
         TileEffect.Spawn(SellEffect, tile, EffectLifetime);
     }

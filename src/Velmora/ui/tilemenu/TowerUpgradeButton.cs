@@ -108,6 +108,7 @@ public class TowerUpgradeButton : ButtonWithText
         if (SoundManager.HasInstance) SoundManager.Instance.PlayOneShot(SoundEffect, transform.position, 1f);
         DropPreview();
         CurrentPlayer.UpgradeTower(tile);
+        if (AchievementManager.HasInstance) AchievementManager.Instance.IncrementTiers(GameEnums.Achievements.TechnicianI);
         InputManager.UpdateSelections(false);
         TileEffect.Spawn(UpgradeEffect, tile, EffectLifetime);
     }

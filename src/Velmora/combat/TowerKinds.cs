@@ -29,21 +29,13 @@ public static class TowerKinds
         new(Towers.Void,      3, l => new VoidProperties(l),       Add<VoidTower>,           0f,    1f,   "void",       () => ScriptLocalization.VoidTower_Description),
     };
 
-    static readonly TowerKind?[] _byKind = Index();
-
-    static TowerKind?[] Index()
-    {
-        var byKind = new TowerKind?[(int)Towers.Void + 1];
-        foreach (var kind in All) byKind[(int)kind.Kind] = kind;
-        return byKind;
-    }
+    static readonly KindIndex<TowerKind> _index = new(All, r => (int)r.Kind);
 
     /// <summary>The row of a kind; an error for None or a value outside the enumeration.</summary>
     public static TowerKind Of(Towers kind) =>
         Find(kind) ?? throw new ArgumentOutOfRangeException(nameof(kind), kind, "No tower kind of that value.");
 
-    public static TowerKind? Find(Towers kind) =>
-        (int)kind >= 0 && (int)kind < _byKind.Length ? _byKind[(int)kind] : null;
+    public static TowerKind? Find(Towers kind) => _index.Find((int)kind);
 
     /// <summary>The kind's description in the current language, or none for None and unknown kinds.</summary>
     public static string? Description(Towers kind) => Find(kind)?.Description();

@@ -174,8 +174,20 @@ public class CloudSaveTests : IDisposable
             AchievementData = ProgressGame.Achievements.GetPersistedData()
                 .Select(e => new DictionaryEntry<GameEnums.Achievements, PersistedAchievementData>(e.Key, new PersistedAchievementData { CurrentValue = 1 })).ToArray(),
         };
-        Assert.True(SaveManager.LoadSaveData(SafeXml.SerializeToBytes(save)));
+        // Each part is in memory and in the store by the time the next one is taken.
+        var order = new List<string>();
+        void Taken(string part) => order.Add(part + (part switch
+        {
+            "PlayerData" => SecureRecords.Load<PersistedPlayerData>("PlayerData")!.ResearchPoints == 77f && CurrentPlayer.ResearchPoints == 77f,
+            "PlanetData" => CampaignManager.TotalStarsEarned == 12,
+            "ResearchData" => ResearchManager.GetPersistedData()[0].Level == 1 && CampaignManager.TotalStarsEarned == 12,
+            _ => ProgressGame.Stored(GameEnums.Achievements.HackerIII)!.CurrentValue == 1,
+        } ? " stored" : " missing"));
+        SaveManager.PartTaken += Taken;
+        try { Assert.True(SaveManager.LoadSaveData(SafeXml.SerializeToBytes(save))); }
+        finally { SaveManager.PartTaken -= Taken; }
         game.Pump();
+        Assert.Equal(new[] { "PlayerData stored", "PlanetData stored", "ResearchData stored", "AchievementData stored" }, order);
 
         Assert.Equal(77f, CurrentPlayer.ResearchPoints);
         Assert.Equal(77f, SecureRecords.Load<PersistedPlayerData>("PlayerData")!.ResearchPoints);

@@ -185,4 +185,22 @@ public class TowerButtonsTests
     [InlineData(2.5f, 1.5f, 132f / 132f * 1.5f)]
     public void The_range_ring_covers_the_tower_range(float cells, float buff, float scale) =>
         Assert.Equal(scale, TileSelector.RingScale(cells) * buff, 4);
+
+    [Fact]
+    public void Each_paid_upgrade_counts_for_the_technician_and_each_sale_for_nevermind()
+    {
+        using var f = new TileMenuFixture();
+        var achievements = AchievementManager.Instance;
+        var ids = new[] { GameEnums.Achievements.TechnicianI, GameEnums.Achievements.TechnicianII,
+            GameEnums.Achievements.TechnicianIII, GameEnums.Achievements.Nevermind };
+        var before = ids.Select(achievements.GetCurrent).ToArray();
+
+        BuildByTaps(f, Towers.Gunner);
+        var upgrade = f.Button<TowerUpgradeButton>();
+        f.Tap(upgrade);           // a preview is no upgrade
+        f.Tap(upgrade);
+        f.Tap(f.Button<TowerSellButton>());
+
+        Assert.Equal(new[] { 1, 1, 1, 1 }, ids.Select(achievements.GetCurrent).Zip(before, (a, b) => a - b));
+    }
 }

@@ -21,9 +21,16 @@ public static partial class SaveManager
             return false;
         }
         CurrentPlayer.LoadPersistedData(save.PlayerData);
+        PartTaken?.Invoke(nameof(save.PlayerData));
         CampaignManager.LoadPlanetData(save.PlanetData!);
+        PartTaken?.Invoke(nameof(save.PlanetData));
         ResearchManager.LoadPersistedData(save.ResearchData!);
+        PartTaken?.Invoke(nameof(save.ResearchData));
         AchievementManager.Instance.LoadPersistedData(save.AchievementData!);
+        PartTaken?.Invoke(nameof(save.AchievementData));
         return true;
     }
+
+    /// <summary>Raised as each part of a loaded blob has been taken and stored (tests follow the order).</summary>
+    internal static event Action<string>? PartTaken;
 }

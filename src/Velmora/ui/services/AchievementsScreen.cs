@@ -35,7 +35,7 @@ public static class AchievementsScreen
         var row = ServiceScreenKit.Row("Achievement_" + achievement.ID, parent, position, RowSize, accent);
         ServiceScreenKit.LineLeft("Name", row, 24f, 22f, 440f, UITheme.Body, done ? UITheme.Research : UITheme.Text,
             AchievementTexts.Name(achievement.ID));
-        ServiceScreenKit.LineLeft("Info", row, 24f, -8f, 660f, UITheme.Small - 4, UITheme.TextDim,
+        ServiceScreenKit.LineLeft("Info", row, 24f, -8f, 660f, UITheme.Small - 2, UITheme.TextDim,
             AchievementTexts.Description(achievement));
         var bar = UIKit.Bar("Progress", row.transform, UIKit.Bottom, new Vector2(0f, 16f), new Vector2(RowSize.x - 48f, 6f),
             done ? UITheme.Research : UITheme.Neon);

@@ -21,7 +21,7 @@ public static class LeaderboardsScreen
             var row = ServiceScreenKit.Row("Board_" + board.ID, panel.transform, new Vector2(0f, TopRowY - i * RowStep), RowSize,
                 UITheme.NeonDim);
             ServiceScreenKit.LineLeft("Name", row, 28f, 12f, 640f, UITheme.Body, UITheme.Text, AchievementTexts.Board(board.ID));
-            ServiceScreenKit.LineLeft("Caption", row, 28f, -20f, 640f, UITheme.Small - 4, UITheme.TextDim,
+            ServiceScreenKit.LineLeft("Caption", row, 28f, -20f, 640f, UITheme.Small - 2, UITheme.TextDim,
                 AchievementTexts.Text("Service_YourBest"));
             var score = ServiceScreenKit.LineRight("Score", row, 28f, 0f, 360f, UITheme.Counter, UITheme.TextDim,
                 AchievementTexts.Text("Service_NoScore"));

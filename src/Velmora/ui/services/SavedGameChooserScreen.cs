@@ -33,7 +33,7 @@ public static class SavedGameChooserScreen
     {
         var row = ServiceScreenKit.Row("Slot_" + slot.Name, parent, position, RowSize, UITheme.NeonDim);
         ServiceScreenKit.LineLeft("Name", row, 28f, 18f, 520f, UITheme.Body, UITheme.Text, slot.Name);
-        ServiceScreenKit.LineLeft("Description", row, 28f, -16f, 1000f, UITheme.Small - 4, UITheme.TextDim, slot.Description);
+        ServiceScreenKit.LineLeft("Description", row, 28f, -16f, 1000f, UITheme.Small - 2, UITheme.TextDim, slot.Description);
         ServiceScreenKit.LineRight("Played", row, chooser.AllowDelete ? 220f : 28f, 18f, 360f, UITheme.Small, UITheme.Credits,
             string.Format(CultureInfo.CurrentCulture, AchievementTexts.Text("Service_Played"), PlayedText(slot.PlayedTime)));
         // The row loads the slot where it is not the delete button: the two boxes never overlap.

@@ -125,7 +125,8 @@ public class AbilityButtonTests
     [Fact]
     public void The_real_template_is_placed_with_its_ring_and_leaves_when_fired()
     {
-        using var f = new Fixture(counting: false);
+        // The pulse acts and leaves in the frame it is let go.
+        using var f = new Fixture(GameEnums.Abilities.EMP, counting: false);
         f.Script.PressAt(f.ButtonScreen.x, f.ButtonScreen.y).MoveTo(f.FieldScreen.x, f.FieldScreen.y, 3);
         f.Run();
         var placed = Object.FindObjectOfType<Ability>()!;
@@ -134,6 +135,22 @@ public class AbilityButtonTests
         f.Script.Release().Idle(2);
         f.Run();
         Assert.False(placed.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(GameEnums.Abilities.BioBomb)]
+    [InlineData(GameEnums.Abilities.Storm)]
+    public void A_real_ability_released_on_an_enemy_is_paid_once_while_it_goes_on_acting(GameEnums.Abilities kind)
+    {
+        using var f = new Fixture(kind, counting: false);
+        var world = f.Battle.Main.ScreenToWorldPoint(new Vector3(f.FieldScreen.x, f.FieldScreen.y, 0f));
+        var enemy = TowerFixture.Enemy(GameEnums.Enemies.Pawn, new Vector2(world.x, world.y), 1e5f);
+        int used = CurrentPlayer.AccumulatedAbilitiesUsed;
+        f.DragTo(f.FieldScreen);
+        f.Battle.Host.Step(150);
+        Assert.True(enemy.InstanceHealth < 1e5f);
+        Assert.Equal(used + 1, CurrentPlayer.AccumulatedAbilitiesUsed);
+        Assert.InRange(CurrentPlayer.Mana, 100f - f.Button.Cost - 0.01f, 100f - f.Button.Cost + 2.5f * 4f + Regen);
     }
 
     [Fact]

@@ -13,5 +13,8 @@ public class Ability : Behaviour
         foreach (var ring in OutterRing) ring.SetActiveWithCheck(false);
     }
 
+    /// <summary>Once, on the kind's template: the parts a kind carries beyond its art and range ring.</summary>
+    public virtual void BuildTemplate() { }
+
     public void UpdatePosition(Vector3 position) => transform.position = position;
 }

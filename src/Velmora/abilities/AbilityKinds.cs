@@ -7,22 +7,19 @@ public static class AbilityKinds
     static readonly Color Orange = new(1f, 0.55f, 0.15f), Red = new(1f, 0.3f, 0.3f), Violet = new(0.75f, 0.45f, 1f);
     static readonly Color Gold = new(1f, 0.85f, 0.3f), Yellow = new(1f, 0.95f, 0.35f), Blue = new(0.35f, 0.6f, 1f);
 
-    // Placed abilities whose effects are still to come hide their rings and leave the field when fired.
-    static readonly Type Placeholder = typeof(InertAbility);
-
     public static readonly AbilityKind[] All =
     {
         //   kind                              cost  icon                      glow    ring  component
-        new(GameEnums.Abilities.BioBomb,        40, "ability-biobomb",        Green,  110f, Placeholder),
-        new(GameEnums.Abilities.CoreShield,     50, "ability-coreshield",     Cyan,   110f, Placeholder),
+        new(GameEnums.Abilities.BioBomb,        40, "ability-biobomb",        Green,  110f, typeof(BioBombAbility)),
+        new(GameEnums.Abilities.CoreShield,     50, "ability-coreshield",     Cyan,   110f, typeof(CoreShieldAbility)),
         new(GameEnums.Abilities.FrostBomb,      35, "ability-frostbomb",      Ice,      0f, null),
-        new(GameEnums.Abilities.Napalm,         35, "ability-napalm",         Orange, 132f, Placeholder),
+        new(GameEnums.Abilities.Napalm,         35, "ability-napalm",         Orange, 132f, typeof(NapalmAbility)),
         new(GameEnums.Abilities.OribitalStrike, 60, "ability-orbitalstrike",  Red,      0f, null),
-        new(GameEnums.Abilities.Storm,          60, "ability-storm",          Violet, 110f, Placeholder),
-        new(GameEnums.Abilities.Sword,          10, "ability-sword",          Gold,     0f, typeof(Ability)),
-        new(GameEnums.Abilities.TowerBuff,      30, "ability-towerbuff",      Yellow, 110f, Placeholder),
-        new(GameEnums.Abilities.Bomb,           45, "ability-bomb",           Red,     66f, Placeholder),
-        new(GameEnums.Abilities.EMP,            40, "ability-emp",            Blue,   110f, Placeholder),
+        new(GameEnums.Abilities.Storm,          60, "ability-storm",          Violet, 110f, typeof(StormAbility)),
+        new(GameEnums.Abilities.Sword,          10, "ability-sword",          Gold,     0f, typeof(SwordAbility)),
+        new(GameEnums.Abilities.TowerBuff,      30, "ability-towerbuff",      Yellow, 110f, typeof(TowerBuffAbility)),
+        new(GameEnums.Abilities.Bomb,           45, "ability-bomb",           Red,     66f, typeof(BombAbility)),
+        new(GameEnums.Abilities.EMP,            40, "ability-emp",            Blue,   110f, typeof(EMPAbility)),
     };
 
     /// <summary>The row of a kind, none for None or an unknown value.</summary>

@@ -20,6 +20,7 @@ public static class AbilityTemplates
             var row = kind;
             Resources.Register(row.TemplatePath, go => Build(go, row));
         }
+        AbilityEffects.Register();
     }
 
     static void Build(GameObject go, AbilityKind kind)
@@ -31,6 +32,7 @@ public static class AbilityTemplates
         var ability = (Ability)go.AddComponent(kind.Component!);
         if (kind.RingRadius > 0f) ability.OutterRing = new[] { Ring(go, kind) };
         if (kind.IsSword) AddTrail(go, kind.Glow);
+        ability.BuildTemplate();
     }
 
     static GameObject Ring(GameObject owner, AbilityKind kind)

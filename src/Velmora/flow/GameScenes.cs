@@ -32,14 +32,14 @@ public static class GameScenes
         {
             var camera = MainCamera(Main);
             camera.AddComponent<CameraFade>();
-            InputFacade.BuildRig(camera.GetComponent<Camera>()!);
+            TitleSplash.Build(InputFacade.BuildRig(camera.GetComponent<Camera>()!).GUICamera!);
         });
         SceneManager.Register(Campaign, _ =>
         {
             var camera = MainCamera(Campaign);
             // The research shop opens on the map and releases its reward particles from the camera.
             camera.AddComponent<CameraUtilities>();
-            InputFacade.BuildRig(camera.GetComponent<Camera>()!);
+            CampaignScreen.Build(InputFacade.BuildRig(camera.GetComponent<Camera>()!));
         });
         SceneManager.Register(Game, _ =>
         {
@@ -59,8 +59,8 @@ public static class GameScenes
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         go.transform.position = ViewCentre;
         go.AddComponent<Camera>().orthographicSize = ViewHalfHeight;
-        // The battle has its own interface; the other scenes show their name until their screens exist.
-        if (title != Game) Title(title, (Vector3)GameConstants.ViewCentre);
+        // The battle, the title and the map have their own screens; the others show their name until theirs exist.
+        if (title is not (Game or Main or Campaign)) Title(title, (Vector3)GameConstants.ViewCentre);
         return go;
     }
 

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Tarnwick.UI.Input;
+using Velmora.Engine.UI;
+
+/// <summary>
+/// Builds the scene "Campaign": the main menu over the planet map, the side panel that a chosen planet colours, and
+/// the level panel with its counts, stars, reward, battlefield picture, difficulty choice and launch button. The
+/// canvas is made before the map, so where a button lies over a planet the button takes the tap.
+/// </summary>
+public static partial class CampaignScreen
+{
+    public const string CanvasName = "CampaignCanvas";
+    public const float PanelWidth = 600f;
+
+    /// <summary>Builds the screen over the scene's camera rig and answers its manager, wired and enabled.</summary>
+    public static PlanetSelectionManager Build(InputFacade facade)
+    {
+        CampaignTemplates.Register();
+        var canvas = BuildCanvas(facade.GUICamera!);
+        var host = new GameObject("PlanetSelectionManager");
+        // Wired while inactive, so the manager's creation step sees every reference.
+        host.SetActive(false);
+        var manager = host.AddComponent<PlanetSelectionManager>();
+        manager.InputFacade = facade;
+        manager.SFX = GameSounds.Clip(GameSounds.UI.Click1);
+
+        var root = canvas.transform;
+        BuildMainMenu(root, manager);
+        BuildHeader(root, manager);
+        BuildPlanetCard(root, manager);
+        BuildLevelPanel(root, manager);
+        CampaignMap.Build(manager, facade);
+
+        host.SetActive(true);
+        return manager;
+    }
+
+    static Canvas BuildCanvas(Camera camera)
+    {
+        var go = new GameObject(CanvasName) { layer = LayerMask.UI };
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = UITheme.ReferenceResolution;
+        scaler.matchWidthOrHeight = 1f;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = camera;
+        canvas.sortingLayerName = "UI";
+        canvas.sortingOrder = 100;
+        return canvas;
+    }
+
+    /// <summary>The title, the player's totals and the instructions; shown while no planet is chosen.</summary>
+    static void BuildMainMenu(Transform root, PlanetSelectionManager manager)
+    {
+        var menu = UIKit.Stretch("MainMenu", root).gameObject;
+        UIKit.Label("Title", menu.transform, UIKit.TopLeft, new Vector2(330f, -90f), new Vector2(600f, 100f),
+            UITheme.Title, UITheme.Neon, TextAlign.MiddleLeft, "VELMORA").rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        Localized(UIKit.Label("Subtitle", menu.transform, UIKit.TopLeft, new Vector2(330f, -160f), new Vector2(600f, 50f),
+            UITheme.Heading, UITheme.TextDim, TextAlign.MiddleLeft, "Campaign"));
+
+        var totals = UIKit.At("Totals", menu.transform, UIKit.TopRight, new Vector2(-200f, -80f), new Vector2(320f, 90f));
+        UIKit.Frame(totals, UITheme.PanelFill, UITheme.NeonDim, 12f);
+        UIKit.Icon("StarIcon", totals.transform, "ui_star", UIKit.Left, new Vector2(40f, 0f), new Vector2(52f, 52f));
+        UIKit.Label("StarsText", totals.transform, UIKit.Left, new Vector2(180f, 0f), new Vector2(220f, 60f),
+            UITheme.Counter, UITheme.Credits, TextAlign.MiddleLeft,
+            string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CampaignManager.TotalStarsEarned, CampaignManager.GetTotalStars()));
+        manager.MainMenu = menu;
+
+        var help = UIKit.At("Instructions", root, UIKit.Bottom, new Vector2(0f, 90f), new Vector2(1100f, 110f));
+        UIKit.Frame(help, UITheme.PanelFill, UITheme.NeonDim, 14f);
+        var text = Localized(UIKit.Label("Text", help.transform, UIKit.Centre, Vector2.zero, new Vector2(1040f, 90f),
+            UITheme.Body, UITheme.Text, TextAlign.MiddleCenter, "Campaign_Instructions"));
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        manager.Instructions = help.gameObject;
+    }
+
+    static Text Localized(Text text)
+    {
+        text.gameObject.AddComponent<LocalizedText>();
+        return text;
+    }
+
+    /// <summary>A framed text button of the panels.</summary>
+    static SimpleButtonRef Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string term,
+        int fontSize, Action onTap)
+    {
+        var rt = UIKit.At(name, parent, anchor, position, size);
+        var fill = UIKit.Frame(rt, UITheme.PanelFill, UITheme.Neon, 10f);
+        var label = Localized(UIKit.Label("Label", rt.transform, UIKit.Centre, Vector2.zero, size, fontSize, UITheme.Text,
+            TextAlign.MiddleCenter, term));
+        var button = rt.gameObject.AddComponent<Tarnwick.Utilities.Buttons.SimpleButton>();
+        button.OnTap.AddListener(onTap);
+        return new SimpleButtonRef(rt, fill, label);
+    }
+
+    readonly record struct SimpleButtonRef(RectTransform Rect, Image Fill, Text Label);
+}

@@ -1,0 +1,181 @@
+using Velmora.Engine.Audio;
+using System.Globalization;
+using Tarnwick.UI.Input;
+using Velmora.Engine.UI;
+
+/// <summary>
+/// The planet map's screen. A first tap on a planet makes it current, colours the side panel after it and lets the
+/// camera follow it; a second tap zooms in, shows its level buttons and selects level 1. Selecting a level fills the
+/// level panel: counts, briefing, stars earned, the reward still to be had and a picture of its battlefield. The
+/// choice is stored in the campaign, where the launch command reads it.
+/// </summary>
+public partial class PlanetSelectionManager : Behaviour
+{
+    public Text? HeaderText, SubtitleText, WaveCountText, EnemyCountText, BossCountText, DescriptionText, RewardsText;
+    public GameObject? SelectionUI, Rewards, NoRewards, BackButton, LevelHighlight, Instructions, MainMenu;
+    public GameObject?[] DifficultyStars = new GameObject?[5];
+    public GameObject?[] FirstLevelItems = Array.Empty<GameObject?>(), SecondLevelItems = Array.Empty<GameObject?>();
+    public GameObject?[] SubPanels = Array.Empty<GameObject?>();
+    public PlanetRoot?[] PlanetRoots = Array.Empty<PlanetRoot?>();
+    public Text?[] TextToColor = Array.Empty<Text?>();
+    public Image?[] BackgroundsToColor = Array.Empty<Image?>(), BarsToColor = Array.Empty<Image?>();
+    public PreviewGenerator? Generator;
+    public AudioClip? SFX;
+    public InputFacade? InputFacade;
+
+    readonly Dictionary<Planets, LevelButtonController[]> _levelButtons = new(PlanetsComparer.Instance);
+    public LevelButtonController? CurrentSelection;
+    Planets _currentPlanet;
+
+    public Planets CurrentPlanet => _currentPlanet;
+
+    protected override void Awake()
+    {
+        SelectionUI.SetActiveWithCheck(false);
+        foreach (var root in PlanetRoots)
+            if (root is not null) _levelButtons.TryAdd(root.Planet, root.LevelButtons);
+        SetActiveObject(FirstLevelItems, false);
+        SetActiveObject(SecondLevelItems, false);
+    }
+
+    protected override void OnDisable() => StopAllCoroutines();
+
+    /// <summary>Escape walks back as the back button does.</summary>
+    protected override void Update()
+    {
+        if (_currentPlanet != Planets.None && Velmora.Engine.Input.GetButtonDown("Cancel")) ReturnPressed();
+    }
+
+    PlanetRoot? RootOf(Planets planet) => (int)planet >= 0 && (int)planet < PlanetRoots.Length ? PlanetRoots[(int)planet] : null;
+
+    public void SelectPlanet(Planets planet)
+    {
+        MainMenu.SetActiveWithCheck(false);
+        Instructions.SetActiveWithCheck(false);
+        if (planet != _currentPlanet) FirstTap(planet);
+        else SecondTap(planet);
+    }
+
+    void FirstTap(Planets planet)
+    {
+        CampaignManager.CurrentPlanet = planet;
+        _currentPlanet = CampaignManager.CurrentPlanet;
+        if (HeaderText is not null) HeaderText.text = planet.ToString();
+        if (SubtitleText is not null) SubtitleText.text = CampaignManager.SelectedPlanetData?.Description ?? "";
+        var root = RootOf(planet);
+        if (root is not null)
+        {
+            foreach (var bar in BarsToColor) if (bar is not null) bar.color = root.BarColor;
+            foreach (var back in BackgroundsToColor) if (back is not null) back.color = root.BackgroundColor;
+            foreach (var text in TextToColor) if (text is not null) text.color = root.TextColor;
+            InputFacade?.FollowObject(root.gameObject, root.OrthoSize);
+        }
+        SetActiveObject(SecondLevelItems, false);
+        SetActiveObject(FirstLevelItems, true);
+    }
+
+    void SecondTap(Planets planet)
+    {
+        if (planet < Planets.Mercury || planet > Planets.Jupiter) return;
+        var root = RootOf(planet);
+        if (SelectionUI.IsAlive() && !SelectionUI!.activeSelf && _currentIndex == 0 && root is not null)
+        {
+            TransitionForward(true);
+            var at = new Vector2(root.transform.position.x, root.transform.position.y);
+            InputFacade?.OverrideClampSize(at - new Vector2(10000f, 10000f), at + new Vector2(10000f, 10000f), root.LevelOrthoSize);
+            GameManager.Instance.FreezeRotations = true;
+            transform.localRotation = root.transform.rotation;
+            root.Selected();
+        }
+        LevelSelected(1);
+        SetActiveObject(FirstLevelItems, false);
+        SetActiveObject(SecondLevelItems, true);
+    }
+
+    public void LevelSelected(int level)
+    {
+        Generator?.Clear();
+        if (_levelButtons.TryGetValue(CampaignManager.CurrentPlanet, out var buttons) && level >= 1 && level <= buttons.Length)
+        {
+            CurrentSelection = buttons[level - 1];
+            if (LevelHighlight.IsAlive() && CurrentSelection.IsAlive())
+            {
+                LevelHighlight!.transform.position = CurrentSelection!.transform.position;
+                LevelHighlight.SetActive(true);
+            }
+        }
+        Click();
+        CampaignManager.SelectedLevel = level;
+        RefreshLevelTexts();
+        ShowStarMarks();
+        RefreshReward();
+        if (CampaignManager.SelectedLevelData is { } data && Generator.IsAlive())
+            Generator!.StartCoroutine(Generator.GenerateImage(data.Layout, PreviewGenerator.Buildable, PreviewGenerator.Walls, PreviewGenerator.Fillers));
+        SelectionUI.SetActiveWithCheck(true);
+    }
+
+    /// <summary>Bound to the difficulty buttons after the difficulty is stored: the counts and the reward follow it.</summary>
+    public void DifficultySelect()
+    {
+        RefreshLevelTexts();
+        RefreshReward();
+    }
+
+    public void ClearSelection()
+    {
+        RootOf(_currentPlanet)?.DeSelected(true);
+        if (GameManager.HasInstance) GameManager.Instance.FreezeRotations = false;
+        MainMenu.SetActiveWithCheck(true);
+        SetActiveObject(FirstLevelItems, false);
+        SetActiveObject(SecondLevelItems, false);
+        if (CampaignManager.CurrentPlanet == Planets.None) return;
+        CampaignManager.CurrentPlanet = Planets.None;
+        _currentPlanet = Planets.None;
+    }
+
+    /// <summary>A term's text with its number preceded by a tab.</summary>
+    public static string Count(string term, int value) =>
+        ScriptLocalization.Get(term).Replace("{0}", "\t" + value.ToString(CultureInfo.InvariantCulture));
+
+    void RefreshLevelTexts()
+    {
+        var level = CampaignManager.SelectedLevelData;
+        if (level is null) return;
+        var planet = CampaignManager.CurrentPlanet;
+        int selected = CampaignManager.SelectedLevel;
+        if (WaveCountText is not null) WaveCountText.text = Count("Planet_Wave_Count", level.NumberOfWaves);
+        if (EnemyCountText is not null) EnemyCountText.text = Count("Planet_Enemy_Count", EnemyManager.Instance.GetTotalEnemies(planet, selected));
+        if (BossCountText is not null) BossCountText.text = Count("Planet_Boss_Count", EnemyManager.Instance.GetTotalBosses(planet, selected));
+        if (DescriptionText is not null) DescriptionText.text = level.Description;
+    }
+
+    void ShowStarMarks()
+    {
+        var record = CampaignManager.SelectedLevelPersistedData;
+        bool[] earned =
+        {
+            record?.NormalEarned ?? false, record?.BonusHalfEarned ?? false, record?.BonusEarned ?? false,
+            record?.HardEarned ?? false, record?.NightmareEarned ?? false,
+        };
+        for (int i = 0; i < DifficultyStars.Length && i < earned.Length; i++) DifficultyStars[i].SetActiveWithCheck(earned[i]);
+    }
+
+    void RefreshReward()
+    {
+        bool available = CampaignManager.UpdateAvailableReward();
+        Rewards.SetActiveWithCheck(available);
+        NoRewards.SetActiveWithCheck(!available);
+        if (available && RewardsText is not null)
+            RewardsText.text = string.Format(CultureInfo.InvariantCulture, " +{0}", CampaignManager.AvailableReward);
+    }
+
+    void Click()
+    {
+        if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(SFX, 0f);
+    }
+
+    public void SetActiveObject(GameObject?[] levelArray, bool enabled)
+    {
+        foreach (var item in levelArray) item.SetActiveWithCheck(enabled);
+    }
+}

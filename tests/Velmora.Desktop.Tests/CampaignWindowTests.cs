@@ -1,0 +1,136 @@
+using SkiaSharp;
+using Tarnwick.Utilities.Buttons;
+using Velmora.Engine;
+using Velmora.Engine.Services;
+
+namespace Velmora.Desktop.Tests;
+
+/// <summary>
+/// The whole front-end road in a 1280 x 800 window, driven through the input model by a scripted mouse: the title,
+/// the planet map, a planet tapped twice, a difficulty and the launch into the battle, and back to the map after a
+/// lost battle. Each step is checked on the picture as well as in the game's state.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class CampaignWindowTests
+{
+    const int W = 1280, H = 800;
+    readonly WindowFixture _window;
+
+    public CampaignWindowTests(WindowFixture window) => _window = window;
+
+    static SKBitmap Shot(DesktopHost host, string name)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"velmora-map-{Guid.NewGuid():N}.png");
+        Assert.True(host.SaveScreenshot(path), "no screenshot written");
+        var bitmap = SKBitmap.Decode(path);
+        if (Environment.GetEnvironmentVariable("VELMORA_KEEP_SHOTS") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, name), true);
+        File.Delete(path);
+        return bitmap;
+    }
+
+    static void RunTo(DesktopHost host, string scene)
+    {
+        for (int i = 0; i < 900; i++)
+        {
+            if (SceneManager.GetActiveScene().name == scene && !SceneLoadManager.Loading && SceneManager.GetSceneByName(GameScenes.Load) is null) return;
+            host.Run(1);
+        }
+        Assert.Fail("the scene " + scene + " did not open; the active one is " + SceneManager.GetActiveScene().name);
+    }
+
+    static Camera Interface => Velmora.Engine.Object.FindObjectOfType<global::Tarnwick.UI.Input.InputFacade>()!.GUICamera!;
+
+    static void Click(DesktopHost host, ScriptedInput mouse, GameObject target, int settle = 45)
+    {
+        var at = Interface.WorldToScreenPoint(target.transform.position);
+        mouse.PressAt(at.x, at.y).Release().Idle(2);
+        host.Run(settle);
+    }
+
+    static GameObject Button(string name) =>
+        Velmora.Engine.Object.FindObjectsOfType<SimpleButton>().Single(b => b.name == name && b.gameObject.activeInHierarchy).gameObject;
+
+    /// <summary>Mean brightness of a box of the picture, in 0..255 per channel.</summary>
+    static double Brightness(SKBitmap shot, int x0, int y0, int x1, int y1)
+    {
+        double sum = 0; int n = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2) { var p = shot.GetPixel(x, y); sum += (p.Red + p.Green + p.Blue) / 3.0; n++; }
+        return sum / n;
+    }
+
+    static int Count(SKBitmap shot, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2) if (match(shot.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    [WindowFact]
+    public void From_the_title_a_mouse_opens_a_planet_launches_a_level_and_comes_back_to_the_map_after_a_loss()
+    {
+        var host = _window.Host;
+        try
+        {
+            host.NewWorld();
+            Screen.SetResolution(W, H, false);
+            Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-map-window-").FullName);
+            var mouse = new ScriptedInput();
+            Velmora.Engine.Input.Source = mouse;
+            PlatformServices.GameService = new NullGameService();
+            GameEntry.Start(new GameOptions());
+
+            RunTo(host, GameScenes.Main);
+            host.Run(10);
+            using (var title = Shot(host, "map-1-title.png"))
+                Assert.True(Brightness(title, 400, 270, 880, 370) > 20, "the title's name is drawn in the middle");
+
+            RunTo(host, GameScenes.Campaign);
+            host.Run(10);
+            using var map = Shot(host, "map-2-map.png");
+            var screen = Velmora.Engine.Object.FindObjectOfType<PlanetSelectionManager>()!;
+            var earth = screen.PlanetRoots[(int)Planets.Earth]!;
+
+            Click(host, mouse, earth.FollowButton!.gameObject);
+            Assert.Equal(Planets.Earth, CampaignManager.CurrentPlanet);
+            using var chosen = Shot(host, "map-3-planet.png");
+
+            Click(host, mouse, earth.FollowButton!.gameObject);
+            Assert.True(screen.SelectionUI!.activeSelf, "the level panel opened");
+            Assert.Equal(1, CampaignManager.SelectedLevel);
+            host.Run(30);
+            using var opened = Shot(host, "map-4-levels.png");
+            // The panel slid in on the right with the picture of the level's battlefield: its buildable cells are violet.
+            Assert.True(Count(opened, 820, 380, 1260, 620, p => p.Blue > 150 && p.Green < 60 && p.Red > 60 && p.Red < p.Blue) > 150,
+                "the battlefield picture shows on the level panel");
+            Assert.True(Brightness(opened, 0, 0, 780, 800) < Brightness(chosen, 0, 0, 780, 800), "the map behind the level ring is shaded");
+
+            Click(host, mouse, Button("Hard"));
+            Assert.Equal(Difficulty.Hard, CampaignManager.SelectedDifficulty);
+            using var hard = Shot(host, "map-5-hard.png");
+
+            Click(host, mouse, Button("LaunchButton"), settle: 5);
+            RunTo(host, GameScenes.Game);
+            host.Run(20);
+            var battle = GameManager.Instance.GameProperties!;
+            Assert.Equal((GameMode.SP_Mission, Difficulty.Hard, "Earth1"), (battle.GameMode, battle.Difficulty, battle.BaseSeed));
+            using var fight = Shot(host, "map-6-battle.png");
+
+            // A lost battle: its quit button leads back to the map.
+            CurrentPlayer.Health = 0f;
+            host.Run(90);
+            Click(host, mouse, Button("QuitButton"), settle: 5);
+            RunTo(host, GameScenes.Campaign);
+            host.Run(10);
+            using var back = Shot(host, "map-7-back.png");
+            Assert.True(Velmora.Engine.Object.FindObjectOfType<PlanetSelectionManager>()!.MainMenu!.activeSelf);
+        }
+        finally
+        {
+            Screen.SetResolution(WindowFixture.Width, WindowFixture.Height, false);
+            host.NewWorld();
+            host.Run(2);
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using Tarnwick.UI.Input;
+using Velmora.Engine;
+using Velmora.Engine.Services;
+using Velmora.Testing;
+using Object = Velmora.Engine.Object;
+
+namespace Velmora.Tests;
+
+/// <summary>
+/// The planet map as a player meets it: booted from the start scene, the title gives way to the map, and scripted
+/// fingers tap planets, level buttons and the panel's buttons through the interface camera at 1280x800.
+/// </summary>
+internal sealed class MapHarness
+{
+    public readonly ScriptedInput Input = new();
+    public readonly EngineHost Host;
+
+    /// <summary>Boots to the map; prepare changes the saved records before the map is built.</summary>
+    public MapHarness(Action? prepare = null)
+    {
+        Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-map-").FullName);
+        Host = new EngineHost(Input);
+        Screen.SetSize(1280, 800);
+        PlatformServices.GameService = new NullGameService();
+        GameEntry.Start(new GameOptions());
+        HeadlessBattle.RunToScene(Host, GameScenes.Main);
+        prepare?.Invoke();
+        HeadlessBattle.RunToScene(Host, GameScenes.Campaign);
+        Host.Step(3);
+    }
+
+    public PlanetSelectionManager Screen_ => Object.FindObjectsOfType<PlanetSelectionManager>().Single();
+    public InputFacade Rig => Object.FindObjectsOfType<InputFacade>().Single();
+    public PlanetRoot Root(Planets planet) => Screen_.PlanetRoots[(int)planet]!;
+
+    public void Tap(GameObject target)
+    {
+        var screen = Rig.GUICamera!.WorldToScreenPoint(target.transform.position);
+        Input.PressAt(screen.x, screen.y).Release();
+        while (Input.Pending > 0) Host.Step();
+        // Let the camera settle and the panels slide.
+        Host.Step(40);
+    }
+
+    public void TapPlanet(Planets planet) => Tap(Root(planet).FollowButton!.gameObject);
+
+    public void TapButton(string name) =>
+        Tap(Object.FindObjectsOfType<global::Tarnwick.Utilities.Buttons.SimpleButton>().Single(b => b.name == name && b.gameObject.activeInHierarchy).gameObject);
+
+    public static PersistedLevelData Record(Planets planet, int level) =>
+        CampaignManager.PlanetCollection[planet].PersistedLevel(level)!;
+}
+
+public class CampaignScreenTests
+{
+    [Theory]
+    [InlineData(Planets.Mercury, true)]
+    [InlineData(Planets.Jupiter, true)]
+    [InlineData(Planets.Saturn, false)]
+    [InlineData(Planets.Neptune, false)]
+    public void A_first_tap_makes_the_planet_current_and_a_second_opens_its_levels(Planets planet, bool opens)
+    {
+        var map = new MapHarness();
+        var screen = map.Screen_;
+        Assert.True(screen.MainMenu!.activeSelf);
+
+        map.TapPlanet(planet);
+        Assert.Equal(planet, CampaignManager.CurrentPlanet);
+        Assert.False(screen.MainMenu.activeSelf);
+        Assert.Equal(planet.ToString(), screen.HeaderText!.text);
+        Assert.Equal(CampaignManager.SelectedPlanetData!.Description, screen.SubtitleText!.text);
+        Assert.Same(map.Root(planet).gameObject, map.Rig.ObjectToFollow);
+        Assert.Equal(map.Root(planet).BarColor, screen.BarsToColor[0]!.color);
+        Assert.False(screen.SelectionUI!.activeSelf);
+
+        map.TapPlanet(planet);
+        Assert.Equal(opens, screen.SelectionUI.activeSelf);
+        Assert.Equal(opens, map.Root(planet).LevelButtonsRoot!.activeSelf);
+        Assert.Equal(opens ? 1 : 0, CampaignManager.SelectedLevel);
+        if (opens) Assert.Equal(map.Root(planet).LevelOrthoSize, map.Rig.Main!.orthographicSize, 1);
+    }
+
+    [Fact]
+    public void Another_planet_tapped_while_one_is_current_becomes_current_at_the_first_tap()
+    {
+        var map = new MapHarness();
+        map.TapPlanet(Planets.Earth);
+        map.TapPlanet(Planets.Mars);
+        Assert.Equal(Planets.Mars, CampaignManager.CurrentPlanet);
+        Assert.False(map.Screen_.SelectionUI!.activeSelf);
+        Assert.Same(map.Root(Planets.Mars).gameObject, map.Rig.ObjectToFollow);
+    }
+
+    [Fact]
+    public void A_locked_level_shows_only_its_lock_and_a_tap_on_it_neither_selects_nor_launches_it()
+    {
+        var map = new MapHarness(() => MapHarness.Record(Planets.Mercury, 2).Locked = false);
+        map.TapPlanet(Planets.Mercury);
+        map.TapPlanet(Planets.Mercury);
+        var buttons = map.Root(Planets.Mercury).LevelButtons;
+
+        map.Tap(buttons[1].gameObject);
+        Assert.Equal(2, CampaignManager.SelectedLevel);
+        var locked = buttons[2];
+        Assert.True(locked.Locked);
+        Assert.True(locked.LockedIcon!.activeSelf);
+        Assert.False(locked.GetComponent<Collider2D>()!.enabled);
+        Assert.False(locked.GeneratedText[0].gameObject.activeSelf);
+
+        map.Tap(locked.gameObject);
+        Assert.Equal(2, CampaignManager.SelectedLevel);
+        map.TapButton("LaunchButton");
+        map.Host.RunUntil(() => GameManager.Instance.GameProperties is not null, HeadlessBattle.Budget, what: "the launch");
+        Assert.Equal("Mercury2", GameManager.Instance.GameProperties!.BaseSeed);
+    }
+
+    [Theory]
+    [InlineData("Hard", Difficulty.Hard)]
+    [InlineData("Nightmare", Difficulty.Nightmare)]
+    [InlineData("Normal", Difficulty.Normal)]
+    public void The_chosen_difficulty_is_stored_refreshes_the_reward_and_is_shown_again_on_the_next_visit(string name, Difficulty difficulty)
+    {
+        var map = new MapHarness();
+        map.TapPlanet(Planets.Venus);
+        map.TapPlanet(Planets.Venus);
+        map.TapButton(name);
+        Assert.Equal(difficulty, CampaignManager.SelectedDifficulty);
+        CampaignManager.UpdateAvailableReward();
+        Assert.Equal($" +{CampaignManager.AvailableReward}", map.Screen_.RewardsText!.text);
+
+        static void HighlightOnChoice(string name)
+        {
+            var controller = Object.FindObjectsOfType<DifficultyController>().Single();
+            var chosen = name switch { "Hard" => controller.HardText, "Nightmare" => controller.NightmareText, _ => controller.NormalText };
+            Assert.Equal(chosen!.GetComponent<RectTransform>()!.anchoredPosition, controller.Highlight!.GetComponent<RectTransform>()!.anchoredPosition);
+        }
+        HighlightOnChoice(name);
+
+        GameManager.Instance.LoadScene(GameScenes.Campaign);
+        HeadlessBattle.RunToScene(map.Host, GameScenes.Campaign);
+        map.Host.Step(3);
+        map.TapPlanet(Planets.Venus);
+        map.TapPlanet(Planets.Venus);
+        Assert.Equal(difficulty, CampaignManager.SelectedDifficulty);
+        HighlightOnChoice(name);
+    }
+
+    [Fact]
+    public void A_launch_starts_the_chosen_level_on_the_chosen_difficulty()
+    {
+        var map = new MapHarness();
+        map.TapPlanet(Planets.Earth);
+        map.TapPlanet(Planets.Earth);
+        map.TapButton("Hard");
+        map.TapButton("LaunchButton");
+        map.Host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && HeadlessBattle.Settled, HeadlessBattle.Budget, what: "the battle");
+        var battle = GameManager.Instance.GameProperties!;
+        Assert.Equal((GameMode.SP_Mission, Difficulty.Hard, "Earth1"), (battle.GameMode, battle.Difficulty, battle.BaseSeed));
+    }
+
+    //          normal  half   full   hard   nightmare
+    [Theory]
+    [InlineData(false, false, false, false, false)]
+    [InlineData(true, true, false, false, false)]
+    [InlineData(true, false, true, true, false)]
+    [InlineData(true, true, true, true, true)]
+    public void The_stars_on_the_button_and_the_panel_are_the_saved_records(bool normal, bool half, bool full, bool hard, bool nightmare)
+    {
+        var map = new MapHarness(() =>
+        {
+            var record = MapHarness.Record(Planets.Mars, 1);
+            (record.NormalEarned, record.BonusHalfEarned, record.BonusEarned, record.HardEarned, record.NightmareEarned) = (normal, half, full, hard, nightmare);
+        });
+        map.TapPlanet(Planets.Mars);
+        map.TapPlanet(Planets.Mars);
+        int expected = new[] { normal, half, full, hard, nightmare }.Count(f => f);
+
+        var filled = SpriteLibrary.Get("ui_level_star");
+        var stars = map.Root(Planets.Mars).LevelButtons[0].Stars;
+        Assert.Equal(5, stars.Count);
+        Assert.Equal(expected, stars.Count(s => s!.GetComponent<SpriteRenderer>()!.sprite == filled));
+        Assert.Equal(new[] { normal, half, full, hard, nightmare }, map.Screen_.DifficultyStars.Select(s => s!.activeSelf).ToArray());
+    }
+
+    [Fact]
+    public void Back_walks_from_the_opened_planet_to_the_main_menu_with_the_whole_map_in_view()
+    {
+        var map = new MapHarness();
+        map.TapPlanet(Planets.Jupiter);
+        map.TapPlanet(Planets.Jupiter);
+        map.TapButton("BackButton");
+        var screen = map.Screen_;
+        Assert.Equal(Planets.None, CampaignManager.CurrentPlanet);
+        Assert.True(screen.MainMenu!.activeSelf);
+        Assert.False(screen.SelectionUI!.activeSelf);
+        Assert.False(map.Root(Planets.Jupiter).LevelButtonsRoot!.activeSelf);
+        Assert.True(map.Root(Planets.Jupiter).FollowButton!.enabled);
+        Assert.Null(map.Rig.ObjectToFollow);
+        Assert.Equal(InputFacade.OpeningSize, map.Rig.Main!.orthographicSize, 1);
+
+        // The map works again after the way back.
+        map.TapPlanet(Planets.Earth);
+        Assert.Equal(Planets.Earth, CampaignManager.CurrentPlanet);
+    }
+}

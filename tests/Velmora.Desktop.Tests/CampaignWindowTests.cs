@@ -13,7 +13,6 @@ namespace Velmora.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public class CampaignWindowTests
 {
-    const int W = 1280, H = 800;
     readonly WindowFixture _window;
 
     public CampaignWindowTests(WindowFixture window) => _window = window;
@@ -70,6 +69,11 @@ public class CampaignWindowTests
     [WindowFact]
     public void From_the_title_a_mouse_opens_a_planet_launches_a_level_and_comes_back_to_the_map_after_a_loss()
     {
+        // The test display is 1280 x 800; larger windows are looked at by hand.
+        const int W = 1280, H = 800;
+        // The side panel's column in pixels: the canvas is 1080 units high at every size.
+        float s = H / 1080f;
+        int panelLeft = (int)(W - (CampaignScreen.PanelWidth + 30f) * s), panelRight = (int)(W - 30f * s);
         var host = _window.Host;
         try
         {
@@ -83,39 +87,39 @@ public class CampaignWindowTests
 
             RunTo(host, GameScenes.Main);
             host.Run(10);
-            using (var title = Shot(host, "map-1-title.png"))
-                Assert.True(Brightness(title, 400, 270, 880, 370) > 20, "the title's name is drawn in the middle");
+            using (var title = Shot(host, $"map-{W}-1-title.png"))
+                Assert.True(Brightness(title, W / 2 - 240, H / 2 - 130, W / 2 + 240, H / 2 - 30) > 20, "the title's name is drawn in the middle");
 
             RunTo(host, GameScenes.Campaign);
             host.Run(10);
-            using var map = Shot(host, "map-2-map.png");
+            using var map = Shot(host, $"map-{W}-2-map.png");
             var screen = Velmora.Engine.Object.FindObjectOfType<PlanetSelectionManager>()!;
             var earth = screen.PlanetRoots[(int)Planets.Earth]!;
 
             Click(host, mouse, earth.FollowButton!.gameObject);
             Assert.Equal(Planets.Earth, CampaignManager.CurrentPlanet);
-            using var chosen = Shot(host, "map-3-planet.png");
+            using var chosen = Shot(host, $"map-{W}-3-planet.png");
 
             Click(host, mouse, earth.FollowButton!.gameObject);
             Assert.True(screen.SelectionUI!.activeSelf, "the level panel opened");
             Assert.Equal(1, CampaignManager.SelectedLevel);
             host.Run(30);
-            using var opened = Shot(host, "map-4-levels.png");
+            using var opened = Shot(host, $"map-{W}-4-levels.png");
             // The panel slid in on the right with the picture of the level's battlefield: its buildable cells are violet.
-            Assert.True(Count(opened, 820, 380, 1260, 620, p => p.Blue > 150 && p.Green < 60 && p.Red > 60 && p.Red < p.Blue) > 150,
+            Assert.True(Count(opened, panelLeft, (int)(0.35f * H), panelRight, (int)(0.8f * H), p => p.Blue > 150 && p.Green < 60 && p.Red > 60 && p.Red < p.Blue) > 150,
                 "the battlefield picture shows on the level panel");
-            Assert.True(Brightness(opened, 0, 0, 780, 800) < Brightness(chosen, 0, 0, 780, 800), "the map behind the level ring is shaded");
+            Assert.True(Brightness(opened, 0, 0, panelLeft - 20, H) < Brightness(chosen, 0, 0, panelLeft - 20, H), "the map behind the level ring is shaded");
 
             Click(host, mouse, Button("Hard"));
             Assert.Equal(Difficulty.Hard, CampaignManager.SelectedDifficulty);
-            using var hard = Shot(host, "map-5-hard.png");
+            using var hard = Shot(host, $"map-{W}-5-hard.png");
 
             Click(host, mouse, Button("LaunchButton"), settle: 5);
             RunTo(host, GameScenes.Game);
             host.Run(20);
             var battle = GameManager.Instance.GameProperties!;
             Assert.Equal((GameMode.SP_Mission, Difficulty.Hard, "Earth1"), (battle.GameMode, battle.Difficulty, battle.BaseSeed));
-            using var fight = Shot(host, "map-6-battle.png");
+            using var fight = Shot(host, $"map-{W}-6-battle.png");
 
             // A lost battle: its quit button leads back to the map.
             CurrentPlayer.Health = 0f;
@@ -123,7 +127,7 @@ public class CampaignWindowTests
             Click(host, mouse, Button("QuitButton"), settle: 5);
             RunTo(host, GameScenes.Campaign);
             host.Run(10);
-            using var back = Shot(host, "map-7-back.png");
+            using var back = Shot(host, $"map-{W}-7-back.png");
             Assert.True(Velmora.Engine.Object.FindObjectOfType<PlanetSelectionManager>()!.MainMenu!.activeSelf);
         }
         finally

@@ -15,7 +15,7 @@ public static partial class TileMenu
     // Column layout in world units (a cell is 44).
     const float Gap = 8f, TileClearance = 32f;
     const float ColumnWidth = 4f * CellWidth + 2f * Gap;
-    const float CellWidth = 80f, CellHeight = 80f;
+    const float CellWidth = 84f, CellHeight = 80f;
     const float InfoHeight = 150f;
     static readonly Vector2 ActionSize = new(100f, 84f);
 

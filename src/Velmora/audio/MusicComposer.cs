@@ -16,20 +16,20 @@ internal static partial class MusicComposer
         bool wrap = style.Loop;
         var parts = new List<float[]>
         {
-            Part(style, Kit.Kick, score.Drums(Drum.Kick), 0.95f, s => Filters.LowPass(s, 1800f)),
-            Part(style, Kit.Snare, score.Drums(Drum.Snare), 0.42f, s => Filters.HighPass(s, 180f)),
+            Part(style, Kit.Kick, score.Drums(Drum.Kick), 0.95f, s => Filters.LowPass(s, 1800f, wrap: wrap)),
+            Part(style, Kit.Snare, score.Drums(Drum.Snare), 0.42f, s => Filters.HighPass(s, 180f, wrap: wrap)),
             Part(style, Kit.SnareBody, score.Drums(Drum.Snare), 0.3f),
-            Part(style, Kit.Hat, score.Drums(Drum.Hat), 0.16f, s => Filters.HighPass(s, 6500f)),
-            Part(style, Kit.OpenHat, score.Drums(Drum.OpenHat), 0.12f, s => Filters.HighPass(s, 5500f)),
-            Part(style, Kit.Crash, score.Drums(Drum.Crash), 0.16f, s => Filters.HighPass(s, 4000f)),
-            Part(style, Kit.Bass, score.Bass(), 0.55f, s => Filters.Drive(Filters.LowPass(s, 700f, 1.3f), 1.6f)),
+            Part(style, Kit.Hat, score.Drums(Drum.Hat), 0.16f, s => Filters.HighPass(s, 6500f, wrap: wrap)),
+            Part(style, Kit.OpenHat, score.Drums(Drum.OpenHat), 0.12f, s => Filters.HighPass(s, 5500f, wrap: wrap)),
+            Part(style, Kit.Crash, score.Drums(Drum.Crash), 0.16f, s => Filters.HighPass(s, 4000f, wrap: wrap)),
+            Part(style, Kit.Bass, score.Bass(), 0.55f, s => Filters.Drive(Filters.LowPass(s, 700f, 1.3f, wrap), 1.6f)),
             Part(style, Kit.Pad, score.Pad(), style.Groove is Groove.Calm or Groove.Lament ? 0.3f : 0.2f,
-                s => Filters.Echo(Filters.Chorus(Filters.LowPass(s, 1300f), 4f, 0.35f, 1f, wrap), beat * 0.75f, 0.3f, 0.3f, wrap)),
+                s => Filters.Echo(Filters.Chorus(Filters.LowPass(s, 1300f, wrap: wrap), 4f, 0.35f, 1f, wrap), beat * 0.75f, 0.3f, 0.3f, wrap)),
             Part(style, Kit.Arp, score.Arpeggio(), 0.17f,
-                s => Filters.Echo(Filters.LowPass(s, 2600f), beat * 0.75f, 0.35f, 0.35f, wrap)),
+                s => Filters.Echo(Filters.LowPass(s, 2600f, wrap: wrap), beat * 0.75f, 0.35f, 0.35f, wrap)),
             Part(style, Kit.LeadFor(style.Groove), score.Melody(0), 0.42f,
-                s => Filters.Echo(Filters.Chorus(Filters.LowPass(s, style.LeadBrightness, 1.2f), 2.5f, 0.8f, 0.7f, wrap), beat * 0.75f, 0.3f, 0.28f, wrap)),
-            Part(style, Kit.LeadLow, score.Melody(-12), 0.14f, s => Filters.LowPass(s, 1500f)),
+                s => Filters.Echo(Filters.Chorus(Filters.LowPass(s, style.LeadBrightness, 1.2f, wrap), 2.5f, 0.8f, 0.7f, wrap), beat * 0.75f, 0.3f, 0.28f, wrap)),
+            Part(style, Kit.LeadLow, score.Melody(-12), 0.14f, s => Filters.LowPass(s, 1500f, wrap: wrap)),
         };
         var mix = new float[parts.Max(p => p.Length)];
         foreach (var p in parts) Synth.MixInto(mix, p, 0, 1f, wrap);

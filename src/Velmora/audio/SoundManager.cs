@@ -1,4 +1,3 @@
-using System.Collections;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Storage;
 
@@ -38,6 +37,7 @@ public partial class SoundManager : Singleton<SoundManager>
     int _currentChannel;
     int _currentUIChannel;
     bool _fading;
+    bool _eventsRegistered;
 
     protected override void Awake()
     {
@@ -45,8 +45,6 @@ public partial class SoundManager : Singleton<SoundManager>
         _sfxVolume = StoredVolume(SFX_KEY, _sfxVolume);
         BuildChannels();
     }
-
-    bool _eventsRegistered;
 
     /// <summary>Once, at start-up (see <see cref="Velmora.Tarnwick.Managers.ManagerEvents"/>); never removed.</summary>
     public void RegisterEvents()

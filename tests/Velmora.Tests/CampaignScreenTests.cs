@@ -186,9 +186,13 @@ public class CampaignScreenTests
     public void Back_walks_from_the_opened_planet_to_the_main_menu_with_the_whole_map_in_view()
     {
         var map = new MapHarness();
+        var picture = map.Root(Planets.Jupiter).PlanetRenderer!.transform;
+        var onTheMap = picture.localScale;
         map.TapPlanet(Planets.Jupiter);
         map.TapPlanet(Planets.Jupiter);
+        Assert.True(picture.localScale.x > onTheMap.x, "opened, the planet is drawn larger");
         map.TapButton("BackButton");
+        Assert.Equal(onTheMap, picture.localScale);
         var screen = map.Screen_;
         Assert.Equal(Planets.None, CampaignManager.CurrentPlanet);
         Assert.True(screen.MainMenu!.activeSelf);

@@ -67,6 +67,8 @@ public static class CampaignMap
         button.Planet = row.Planet;
         root.FollowButton = tap;
         root.PlanetRenderer = planet;
+        // Opened, the planet fills more of its ring.
+        root.OpenedScale = Math.Min(2f, (ring - 45f) / radius) * row.Scale;
 
         var shade = Sprite(go.transform, "Shade", null, centre, ShadeOrder);
         shade.sprite = Velmora.Engine.Sprite.Box("UI/MapShade", 8, 8);
@@ -82,6 +84,10 @@ public static class CampaignMap
         canvas.renderMode = RenderMode.WorldSpace;
         canvas.sortingOrder = TextOrder;
         root.LevelButtonsRoot = buttons;
+        // A faint orbit through the level buttons, in the planet's colour.
+        var orbit = Sprite(buttons.transform, "Orbit", "ui_level_orbit", centre, ShadeOrder + 1);
+        orbit.color = UITheme.WithAlpha(row.Neon, 0.8f);
+        orbit.transform.localScale = new Vector3(ring / 100f, ring / 100f, 1f);
         root.LevelButtons = new LevelButtonController[levels];
         for (int i = 0; i < levels; i++)
             root.LevelButtons[i] = LevelButton(buttons.transform, row, i + 1, levels, ring, manager);

@@ -14,12 +14,20 @@ public class PlanetRoot : Behaviour
     /// <summary>The planet's picture, lifted above its shade while its levels are shown.</summary>
     public SpriteRenderer? PlanetRenderer;
     public int SelectedOrder = 6, MapOrder;
+    /// <summary>The picture's scale while its levels are shown; zero keeps it as it is.</summary>
+    public float OpenedScale;
+    Vector3 _mapScale = Vector3.one;
 
     public void Selected()
     {
         if (FollowButton is null) return;
         Shade.SetActiveWithCheck(true);
-        if (PlanetRenderer is not null) PlanetRenderer.sortingOrder = SelectedOrder;
+        if (PlanetRenderer is not null)
+        {
+            PlanetRenderer.sortingOrder = SelectedOrder;
+            _mapScale = PlanetRenderer.transform.localScale;
+            if (OpenedScale > 0f) PlanetRenderer.transform.localScale = new Vector3(OpenedScale, OpenedScale, 1f);
+        }
         FollowButton.enabled = false;
         LevelButtonsRoot.SetActiveWithCheck(true);
     }
@@ -30,7 +38,11 @@ public class PlanetRoot : Behaviour
         if (reEnable)
         {
             Shade.SetActiveWithCheck(false);
-            if (PlanetRenderer is not null) PlanetRenderer.sortingOrder = MapOrder;
+            if (PlanetRenderer is not null)
+            {
+                PlanetRenderer.sortingOrder = MapOrder;
+                PlanetRenderer.transform.localScale = _mapScale;
+            }
             FollowButton.enabled = true;
         }
         LevelButtonsRoot.SetActiveWithCheck(false);

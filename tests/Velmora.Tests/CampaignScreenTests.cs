@@ -78,6 +78,9 @@ public class CampaignScreenTests
         Assert.Equal(opens, map.Root(planet).LevelButtonsRoot!.activeSelf);
         Assert.Equal(opens ? 1 : 0, CampaignManager.SelectedLevel);
         if (opens) Assert.Equal(map.Root(planet).LevelOrthoSize, map.Rig.Main!.orthographicSize, 1);
+        // Even at the map's edge the camera centres on the planet's root, so the planet shows beside the panel.
+        Assert.Equal(map.Root(planet).transform.position.x, map.Rig.transform.position.x, 1);
+        Assert.Equal(map.Root(planet).transform.position.y, map.Rig.transform.position.y, 1);
     }
 
     [Fact]
@@ -201,6 +204,7 @@ public class CampaignScreenTests
         Assert.True(map.Root(Planets.Jupiter).FollowButton!.enabled);
         Assert.Null(map.Rig.ObjectToFollow);
         Assert.Equal(InputFacade.OpeningSize, map.Rig.Main!.orthographicSize, 1);
+        Assert.Equal((CampaignMap.Min, CampaignMap.Max), (map.Rig.MinValues, map.Rig.MaxValues));
 
         // The map works again after the way back.
         map.TapPlanet(Planets.Earth);

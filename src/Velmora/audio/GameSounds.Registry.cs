@@ -4,7 +4,7 @@ using Velmora.Engine.Audio;
 public static partial class GameSounds
 {
     // Made once per process and kept: hosts come and go in tests, the synthesised sounds stay the same.
-    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> _made = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> _made = new(StringComparer.Ordinal);
     static readonly ConcurrentDictionary<string, byte> _missing = new(StringComparer.Ordinal);
     static Dictionary<string, Func<float[]>>? _recipes;
 
@@ -34,7 +34,18 @@ public static partial class GameSounds
             return null;
         }
         // One maker per path: the music warmer and the main thread never both synthesise the same track.
-        return _made.GetOrAdd(path, static (p, m) => new Lazy<AudioClip>(() => AudioClip.Create(p, m(), Synth.SampleRate)), make).Value;
+        return _made.GetOrAdd(path, static (p, m) => new Lazy<AudioClip?>(() => Make(p, m)), make).Value;
+    }
+
+    // A recipe that fails costs its sound, never the game: it is reported once and the path stays silent.
+    static AudioClip? Make(string path, Func<float[]> recipe)
+    {
+        try { return AudioClip.Create(path, recipe(), Synth.SampleRate); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Debug.LogWarning($"The sound '{path}' could not be made ({e.Message}); it stays silent.");
+            return null;
+        }
     }
 
     /// <summary>Makes every sound path loadable through the engine's resources as well.</summary>

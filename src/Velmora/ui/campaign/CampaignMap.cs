@@ -30,8 +30,8 @@ public static class CampaignMap
 
     public static void Build(PlanetSelectionManager manager, InputFacade facade)
     {
-        facade.MinValues = Min;
-        facade.MaxValues = Max;
+        facade.MinValues = manager.MapMin = Min;
+        facade.MaxValues = manager.MapMax = Max;
         BuildStarfield();
         manager.LevelHighlight = Highlight();
         var roots = new PlanetRoot?[(int)Planets.Neptune + 1];

@@ -43,6 +43,7 @@ public partial class PlanetSelectionManager
             ClearSelection();
             InputFacade?.ClearFollowObject();
             // Back on the main menu the whole map is in view again.
+            SetBounds(MapMin, MapMax);
             InputFacade?.ResetCamera();
             Click();
             return;

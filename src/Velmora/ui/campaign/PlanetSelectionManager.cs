@@ -22,6 +22,9 @@ public partial class PlanetSelectionManager : Behaviour
     public PreviewGenerator? Generator;
     public AudioClip? SFX;
     public InputFacade? InputFacade;
+    /// <summary>The map's extent, which bounds the free camera of the main menu.</summary>
+    public Vector2 MapMin, MapMax;
+    static readonly Vector2 FollowMargin = new(10000f, 10000f);
 
     readonly Dictionary<Planets, LevelButtonController[]> _levelButtons = new(PlanetsComparer.Instance);
     public LevelButtonController? CurrentSelection;
@@ -68,6 +71,7 @@ public partial class PlanetSelectionManager : Behaviour
             foreach (var bar in BarsToColor) if (bar is not null) bar.color = root.BarColor;
             foreach (var back in BackgroundsToColor) if (back is not null) back.color = root.BackgroundColor;
             foreach (var text in TextToColor) if (text is not null) text.color = root.TextColor;
+            SetBounds(root.transform.position - (Vector3)FollowMargin, root.transform.position + (Vector3)FollowMargin);
             InputFacade?.FollowObject(root.gameObject, root.OrthoSize);
         }
         SetActiveObject(SecondLevelItems, false);
@@ -82,7 +86,8 @@ public partial class PlanetSelectionManager : Behaviour
         {
             TransitionForward(true);
             var at = new Vector2(root.transform.position.x, root.transform.position.y);
-            InputFacade?.OverrideClampSize(at - new Vector2(10000f, 10000f), at + new Vector2(10000f, 10000f), root.LevelOrthoSize);
+            SetBounds(at - FollowMargin, at + FollowMargin);
+            InputFacade?.OverrideClampSize(at - FollowMargin, at + FollowMargin, root.LevelOrthoSize);
             GameManager.Instance.FreezeRotations = true;
             transform.localRotation = root.transform.rotation;
             root.Selected();
@@ -131,6 +136,17 @@ public partial class PlanetSelectionManager : Behaviour
         if (CampaignManager.CurrentPlanet == Planets.None) return;
         CampaignManager.CurrentPlanet = Planets.None;
         _currentPlanet = Planets.None;
+    }
+
+    /// <summary>
+    /// The camera rig keeps its bounds when it follows, so they are widened here round the followed planet: a planet
+    /// near the map's edge is still centred beside the side panel.
+    /// </summary>
+    void SetBounds(Vector2 min, Vector2 max)
+    {
+        if (InputFacade is null) return;
+        InputFacade.MinValues = min;
+        InputFacade.MaxValues = max;
     }
 
     /// <summary>A term's text with its number preceded by a tab.</summary>

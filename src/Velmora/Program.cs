@@ -18,6 +18,7 @@ public static class Program
         (SpecialsShowcase.Switch,   "developer view (with --dev --direct-start): a sapper, a magnetron and a hurt boss"),
         (ProjectileShowcase.Switch, "developer view (with --dev --direct-start): every projectile kind in flight, a lane each"),
         (TowerShowcase.Switch,      "developer view (with --dev --direct-start): every tower kind at each of its levels"),
+        (AbilityShowcase.Switch,    "developer view (with --dev --direct-start): every ability let go over held enemies"),
         (ServiceScreenShowcase.AchievementsSwitch, "developer view (with --dev): the game service's achievement screen"),
         (ServiceScreenShowcase.LeaderboardsSwitch, "developer view (with --dev): the game service's leaderboard screen"),
         (ServiceScreenShowcase.SavesSwitch,        "developer view (with --dev): the saved-game chooser, after an automatic save"),

@@ -134,7 +134,7 @@ public class AbilityButtonTests
         Assert.True(ring.activeSelf);
         f.Script.Release().Idle(2);
         f.Run();
-        Assert.False(placed.IsAlive());
+        Assert.False(placed.gameObject.activeInHierarchy);
     }
 
     [Theory]

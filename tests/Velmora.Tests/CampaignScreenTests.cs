@@ -72,6 +72,8 @@ public class CampaignScreenTests
         Assert.Same(map.Root(planet).gameObject, map.Rig.ObjectToFollow);
         Assert.Equal(map.Root(planet).BarColor, screen.BarsToColor[0]!.color);
         Assert.False(screen.SelectionUI!.activeSelf);
+        // The hint to tap again is given only where a second tap opens something.
+        Assert.Equal(opens, Object.FindObjectsOfType<OpenableHint>().Single().GetComponent<Velmora.Engine.UI.Text>()!.enabled);
 
         map.TapPlanet(planet);
         Assert.Equal(opens, screen.SelectionUI.activeSelf);

@@ -13,6 +13,7 @@ public static class AbilityEffects
     public const string BioBomb = Folder + "BioBomb", Napalm = Folder + "Napalm", Bomb = Folder + "Bomb", EMP = Folder + "EMP";
     public const string CoreShield = Folder + "CoreShield", CoreShieldCore = Folder + "CoreShieldCore";
     public const string TowerBuff = Folder + "TowerBuff", TowerBuffTower = Folder + "TowerBuffTower", Storm = Folder + "Storm";
+    public const string StormBolt = Folder + "StormBolt";
 
     static readonly Color Toxic = new(0.35f, 1f, 0.45f), Flame = new(1f, 0.5f, 0.12f), Blast = new(1f, 0.42f, 0.25f);
     static readonly Color Pulse = new(0.35f, 0.65f, 1f), Shield = new(0.3f, 0.95f, 1f), Boost = new(1f, 0.92f, 0.35f);
@@ -32,6 +33,7 @@ public static class AbilityEffects
         new(TowerBuff,      "ability-fx-pulse",      Boost,   2f,      40,    0f,   160f,  40f,  false),
         new(TowerBuffTower, "ability-fx-boost",      Boost,   10f,     8,     5f,   30f,   30f,  false),
         new(Storm,          "ability-fx-storm",      Thunder, 6f,      20,    40f,  60f,   25f,  false),
+        new(StormBolt,      "ability-fx-bolt",       Thunder, 0.45f,   14,    0f,   120f,  0f,   false),
     };
 
     /// <summary>Once at start-up.</summary>

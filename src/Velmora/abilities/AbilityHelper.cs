@@ -71,8 +71,7 @@ public class AbilityHelper : Behaviour
     public virtual void OnPress()
     {
         if (OverlayActive || Ability is null || !Affordable(Cost)) return;
-        var placed = Object.Instantiate(Ability, PointerPosition(), Quaternion.identity);
-        ActiveAbility = placed.GetComponent<Ability>();
+        ActiveAbility = global::Ability.Take(Ability, PointerPosition());
         InputManager.UpdateSelections(true);
         OverlayActive = true;
     }
@@ -98,7 +97,7 @@ public class AbilityHelper : Behaviour
     public virtual bool OnTap()
     {
         OverlayActive = false;
-        if (ActiveAbility.IsAlive()) Object.Destroy(ActiveAbility!.gameObject);
+        if (ActiveAbility.IsAlive()) ActiveAbility!.Remove();
         ActiveAbility = null;
         return false;
     }

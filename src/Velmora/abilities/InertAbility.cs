@@ -4,6 +4,6 @@ public class InertAbility : Ability
     public override void Activate()
     {
         base.Activate();
-        Object.Destroy(gameObject);
+        Remove();
     }
 }

@@ -44,12 +44,11 @@ public class SwordAbilityHelper : AbilityHelper
     {
         if (!Enabled || OverlayActive || Ability is null) return;
         var at = PointerPosition();
-        var sword = Object.Instantiate(Ability, at, Quaternion.identity);
-        ActiveAbility = sword.GetComponent<Ability>();
+        ActiveAbility = global::Ability.Take(Ability, at);
         InputManager.UpdateSelections(true);
         if (ActiveAbility.IsAlive()) ActiveAbility!.Activate();
         OverlayActive = true;
-        LineRenderer = sword.GetComponentInChildren<TrailRenderer>();
+        LineRenderer = ActiveAbility.IsAlive() ? ActiveAbility!.GetComponentInChildren<TrailRenderer>() : null;
         CurrentPlayer.Mana -= Cost;
         PlayCut(at);
     }
@@ -71,7 +70,7 @@ public class SwordAbilityHelper : AbilityHelper
     {
         if (!Enabled || !OverlayActive) return;
         CurrentPlayer.AccumulatedAbilitiesUsed += 1;
-        if (ActiveAbility.IsAlive()) Object.Destroy(ActiveAbility!.gameObject);
+        if (ActiveAbility.IsAlive()) ActiveAbility!.Remove();
         ActiveAbility = null;
         LineRenderer = null;
         OverlayActive = false;

@@ -37,6 +37,7 @@ public static class GameEntry
         SpecialsShowcase.AttachIfAsked(Options);
         TowerShowcase.AttachIfAsked(Options);
         ProjectileShowcase.AttachIfAsked(Options);
+        AbilityShowcase.AttachIfAsked(Options);
         ServiceScreenShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }

@@ -19,6 +19,17 @@ public class PoolManager : Singleton<PoolManager>
         return pool.GetPooledObject();
     }
 
+    /// <summary>An instance of a template held in hand (not necessarily registered), from its pool, keyed by its path.</summary>
+    public PooledObject GetPooledObject(Template template)
+    {
+        if (!_objectPools.TryGetValue(template.path, out var pool))
+        {
+            pool = new ObjectPool(template);
+            _objectPools.Add(template.path, pool);
+        }
+        return pool.GetPooledObject();
+    }
+
     /// <summary>Destroys every pool with all its instances and forgets them.</summary>
     public void Reset()
     {

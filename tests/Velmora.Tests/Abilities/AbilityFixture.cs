@@ -25,8 +25,7 @@ internal sealed class AbilityFixture : IDisposable
     public T Fire<T>(GameEnums.Abilities kind, Vector2 at) where T : Ability
     {
         var template = (Template)Resources.Load(AbilityKinds.Get(kind)!.TemplatePath)!;
-        var placed = Object.Instantiate(template, new Vector3(at.x, at.y, 0f), Quaternion.identity);
-        var ability = placed.GetComponent<T>()!;
+        var ability = (T)Ability.Take(template, new Vector3(at.x, at.y, 0f))!;
         ability.Activate();
         return ability;
     }

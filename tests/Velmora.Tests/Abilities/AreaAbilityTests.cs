@@ -116,6 +116,29 @@ public class AreaAbilityTests
     }
 
     [Fact]
+    public void A_bomb_taken_again_from_its_pool_is_the_same_object_fresh_and_blasts_again()
+    {
+        using var f = new AbilityFixture();
+        var enemy = AbilityFixture.Enemy(0f);
+        var first = f.Fire<BombAbility>(Abilities.Bomb, AbilityFixture.Centre);
+        f.Seconds(3.2f);
+        float once = AbilityFixture.Lost(enemy);
+        Assert.False(first.gameObject.activeSelf);
+
+        var template = (Template)Resources.Load(AbilityKinds.Get(Abilities.Bomb)!.TemplatePath)!;
+        var again = (BombAbility)Ability.Take(template, new Vector3(AbilityFixture.Centre.x, AbilityFixture.Centre.y, 0f))!;
+        Assert.Same(first, again);
+        Assert.True(again.OutterRing.Single().activeSelf);
+        Assert.True(again.BombIcon!.gameObject.activeSelf);
+        Assert.False(again.OneIcon!.gameObject.activeSelf);
+        Assert.False(again.OutterRingRenderer!.gameObject.activeSelf);
+        again.Activate();
+        f.Seconds(3.2f);
+        Assert.Equal(2 * once, AbilityFixture.Lost(enemy), 0.01f);
+        Assert.Equal(10, again._tickCount);
+    }
+
+    [Fact]
     public void Research_widens_the_radius_and_raises_the_damage()
     {
         using var f = new AbilityFixture();

@@ -133,7 +133,7 @@ public class SupportAbilityTests
         using var f = new AbilityFixture();
         var enemy = AbilityFixture.Enemy(0f, GameEnums.Enemies.Tank, armoured: true);   // armour 50 is passed whole
         var template = (Template)Resources.Load(AbilityKinds.Get(Abilities.Sword)!.TemplatePath)!;
-        Object.Instantiate(template, new Vector3(AbilityFixture.Centre.x, AbilityFixture.Centre.y, 0f), Quaternion.identity);
+        Ability.Take(template, new Vector3(AbilityFixture.Centre.x, AbilityFixture.Centre.y, 0f));
         float step = Time.fixedDeltaTime;
         f.Host.Step(5, step);
         float lost = AbilityFixture.Lost(enemy);
@@ -144,6 +144,22 @@ public class SupportAbilityTests
         GameManager.Instance.PauseUnpause();
         f.Host.Step(10, step);
         Assert.Equal(lost + 10 * 600f, AbilityFixture.Lost(enemy));
+    }
+
+    [Fact]
+    public void Burning_and_storming_from_warm_pools_allocate_nothing_per_frame()
+    {
+        using var f = new AbilityFixture();
+        for (int i = 0; i < 6; i++) AbilityFixture.Enemy(i * 12f, i % 2 == 0 ? GameEnums.Enemies.Pawn : GameEnums.Enemies.FastFlier);
+        f.Fire<StormAbility>(Abilities.Storm, AbilityFixture.Centre);
+        f.Fire<NapalmAbility>(Abilities.Napalm, AbilityFixture.Centre);
+        f.Seconds(8.5f);   // every pool the two use now holds what they need
+        f.Fire<StormAbility>(Abilities.Storm, AbilityFixture.Centre);
+        f.Fire<NapalmAbility>(Abilities.Napalm, AbilityFixture.Centre);
+        f.Host.Step(3, AbilityFixture.Frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Seconds(3f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     static GameObject Core(Vector2 at)

@@ -49,6 +49,19 @@ public sealed class BombAbility : Ability
         return renderer;
     }
 
+    // A bomb taken again from its pool shows its drop marker and no countdown.
+    protected override void OnTaken()
+    {
+        base.OnTaken();
+        Show(BombIcon, true);
+        Show(ThreeIcon, false);
+        Show(TwoIcon, false);
+        Show(OneIcon, false);
+        Show(OutterRingRenderer, false);
+        Show(InnerRingRenderer, false);
+        Paint(Red);
+    }
+
     public override void Activate()
     {
         base.Activate();
@@ -115,7 +128,7 @@ public sealed class BombAbility : Ability
         AbilityFx.Play(SFX ??= GameSounds.Clip(GameSounds.Abilities.Bomb), transform.position);
         AbilityFx.Shake(Shake);
         AbilityFx.Show(AbilityEffects.Bomb, transform.position, ResearchUtilities.GetAbilityRange(Radius));
-        Object.Destroy(gameObject);
+        Remove();
     }
 
     IEnumerator Ticking()

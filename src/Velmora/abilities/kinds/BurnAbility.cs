@@ -41,7 +41,7 @@ public abstract class BurnAbility : Ability
             if (_tickCount == Ticks)
             {
                 AbilityFx.Release(ref _field);
-                Object.Destroy(gameObject);
+                Remove();
                 yield break;
             }
             _tickCount++;

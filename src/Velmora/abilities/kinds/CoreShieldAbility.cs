@@ -12,7 +12,7 @@ public sealed class CoreShieldAbility : Ability
         Vector2 at = transform.position;
         float reach = ResearchUtilities.GetAbilityRange(Radius);
         AbilityFx.Show(AbilityEffects.CoreShield, transform.position, reach);
-        Object.Destroy(gameObject, BlastSeconds);
+        RemoveAfter(BlastSeconds);
         var cores = CurrentPlayer.Cores;
         if (cores is not null)
         {

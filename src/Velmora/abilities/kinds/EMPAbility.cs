@@ -19,6 +19,6 @@ public sealed class EMPAbility : Ability
         AbilityFx.Play(SFX ??= GameSounds.Clip(GameSounds.Abilities.EMP), transform.position);
         AbilityFx.Shake(Shake);
         AbilityFx.Show(AbilityEffects.EMP, transform.position, shieldRadius);
-        Object.Destroy(gameObject);
+        Remove();
     }
 }

@@ -10,6 +10,7 @@ public sealed class StormAbility : Ability
     const float Radius = 110f, Duration = 40f, TickSeconds = 0.1f, Shake = 0.025f;
     const float ElectricShare = 0.0025f, EnergyShare = 0.002f, ElectricPenetration = 20f, EnergyPenetration = 50f;
     const int ThunderClips = 7;
+    const float BoltRadius = 45f, BoltRise = 27f;
 
     public AudioClip?[] Thunder = Array.Empty<AudioClip?>();
     public float _damage = 25f, _damage2 = 20f;
@@ -56,6 +57,8 @@ public sealed class StormAbility : Ability
             return;
         }
         Strike(transform.position);
+        // Every third strike shows a bolt somewhere under the cloud, so the storm flickers without flooding the field.
+        if (TickCount % 3 == 1) Bolt();
         if (_camUtilities.IsAlive()) _camUtilities!.Shake(Shake);
         TickCount++;
     }
@@ -74,6 +77,15 @@ public sealed class StormAbility : Ability
         }
     }
 
+    void Bolt()
+    {
+        float reach = ResearchUtilities.GetAbilityRange(Radius) * 0.8f;
+        float angle = AbilityFx.Pick(360) * Mathf.Deg2Rad, distance = reach * AbilityFx.Pick(100) / 100f;
+        var at = transform.position + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f);
+        // The art's strike point lies below its centre.
+        AbilityFx.Show(AbilityEffects.StormBolt, at + new Vector3(0f, BoltRise, 0f), BoltRadius);
+    }
+
     void End()
     {
         if (AchievementManager.HasInstance)
@@ -86,7 +98,7 @@ public sealed class StormAbility : Ability
         CancelInvoke();
         AbilityFx.Release(ref _particles);
         Particles = null;
-        Object.Destroy(gameObject);
+        Remove();
     }
 
     protected override void OnDisable()

@@ -20,6 +20,13 @@ public sealed class SwordAbility : Ability
 
     public override void Activate() { }
 
+    // A blade taken again from its pool starts its stroke without the last one's trail.
+    protected override void OnTaken()
+    {
+        base.OnTaken();
+        GetComponent<TrailRenderer>()?.Clear();
+    }
+
     protected override void OnTriggerEnter2D(Collider2D other) => Cut(other);
     protected override void OnTriggerStay2D(Collider2D other) => Cut(other);
 

@@ -17,7 +17,7 @@ public sealed class TowerBuffAbility : Ability
         if (GameManager.HasInstance && GameManager.Instance.CurrentGrid is { } grid) grid.FindTowers(at, Radius, Towers);
         else Towers.Clear();
         AbilityFx.Show(AbilityEffects.TowerBuff, transform.position, Radius);
-        Object.Destroy(gameObject, BlastSeconds);
+        RemoveAfter(BlastSeconds);
         foreach (var tower in Towers)
         {
             if (!tower.IsAlive()) continue;

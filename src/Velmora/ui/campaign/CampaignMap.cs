@@ -52,7 +52,7 @@ public static class CampaignMap
         root.Planet = row.Planet;
         root.BarColor = row.Neon;
         root.TextColor = Color.Lerp(row.Neon, Color.white, 0.55f);
-        root.BackgroundColor = new Color(row.Neon.r * 0.10f, row.Neon.g * 0.10f, row.Neon.b * 0.14f + 0.03f, 0.9f);
+        root.BackgroundColor = new Color(row.Neon.r * 0.10f, row.Neon.g * 0.10f, row.Neon.b * 0.14f + 0.03f, 0.95f);
         root.LevelOrthoSize = levelSize;
         root.OrthoSize = Math.Max(130f, levelSize * 0.7f);
 

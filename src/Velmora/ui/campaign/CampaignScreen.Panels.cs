@@ -34,6 +34,7 @@ public static partial class CampaignScreen
         var hint = Localized(UIKit.Label("Hint", card.transform, UIKit.Bottom, new Vector2(0f, 45f), new Vector2(PanelWidth - 70f, 60f),
             UITheme.Body, UITheme.Neon, TextAlign.MiddleCenter, "Campaign_TapAgain"));
         hint.horizontalOverflow = HorizontalWrapMode.Wrap;
+        hint.gameObject.AddComponent<OpenableHint>();
         manager.SubtitleText = text;
         manager.BackgroundsToColor = Append(manager.BackgroundsToColor, fill);
         manager.TextToColor = Append(manager.TextToColor, hint);

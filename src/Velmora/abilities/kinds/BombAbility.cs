@@ -27,25 +27,25 @@ public sealed class BombAbility : Ability
 
     public override void BuildTemplate()
     {
-        OutterRingRenderer = Part("CountdownRing", RingSprite, Radius / AbilityEffects.ArtRadius, Red);
-        InnerRingRenderer = Part("InnerRing", RingSprite, CoreDistance / AbilityEffects.ArtRadius, Red);
-        BombIcon = Part("BombIcon", "ability-highlight", 0.6f, Color.white, true);
-        ThreeIcon = Part("ThreeIcon", CountSprite + 3, 1f, Color.white);
-        TwoIcon = Part("TwoIcon", CountSprite + 2, 1f, Color.white);
-        OneIcon = Part("OneIcon", CountSprite + 1, 1f, Color.white);
+        OutterRingRenderer = Piece("CountdownRing", RingSprite, Radius / AbilityEffects.ArtRadius, Red);
+        InnerRingRenderer = Piece("InnerRing", RingSprite, CoreDistance / AbilityEffects.ArtRadius, Red);
+        BombIcon = Piece("BombIcon", "ability-highlight", 0.6f, Color.white, true);
+        ThreeIcon = Piece("ThreeIcon", CountSprite + 3, 1f, Color.white);
+        TwoIcon = Piece("TwoIcon", CountSprite + 2, 1f, Color.white);
+        OneIcon = Piece("OneIcon", CountSprite + 1, 1f, Color.white);
     }
 
-    SpriteRenderer Part(string name, string sprite, float scale, Color color, bool shown = false)
+    SpriteRenderer Piece(string name, string sprite, float scale, Color color, bool shown = false)
     {
-        var part = new GameObject(name);
-        part.transform.SetParent(transform, false);
-        part.transform.localScale = new Vector3(scale, scale, 1f);
-        var renderer = part.AddComponent<SpriteRenderer>();
+        var piece = new GameObject(name);
+        piece.transform.SetParent(transform, false);
+        piece.transform.localScale = new Vector3(scale, scale, 1f);
+        var renderer = piece.AddComponent<SpriteRenderer>();
         renderer.sprite = SpriteLibrary.Get(sprite);
         renderer.color = color;
         renderer.sortingLayerName = "UI";
         renderer.sortingOrder = PartsOrder;
-        part.SetActive(shown);
+        piece.SetActive(shown);
         return renderer;
     }
 

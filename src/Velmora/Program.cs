@@ -21,6 +21,7 @@ public static class Program
         (AbilityShowcase.Switch,    "developer view (with --dev --direct-start): every ability let go over held enemies"),
         (ServiceScreenShowcase.AchievementsSwitch, "developer view (with --dev): the game service's achievement screen"),
         (ServiceScreenShowcase.LeaderboardsSwitch, "developer view (with --dev): the game service's leaderboard screen"),
+        (ResearchScreenShowcase.Switch, "developer view (with --dev): the research window over the planet map, a node selected (R opens and closes it)"),
         (ServiceScreenShowcase.SavesSwitch,        "developer view (with --dev): the saved-game chooser, after an automatic save"),
     };
 

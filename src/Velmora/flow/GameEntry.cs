@@ -39,6 +39,7 @@ public static class GameEntry
         ProjectileShowcase.AttachIfAsked(Options);
         AbilityShowcase.AttachIfAsked(Options);
         ServiceScreenShowcase.AttachIfAsked(Options);
+        ResearchScreenShowcase.AttachIfAsked(Options);
         SceneManager.LoadScene(GameScenes.Boot);
     }
 

@@ -1,0 +1,125 @@
+using Tarnwick.UI.Input;
+using Velmora.Engine;
+
+/// <summary>The research window over a bare camera rig, on a fresh tree, campaign and player record.</summary>
+public sealed class ResearchScreenTests : IDisposable
+{
+    readonly ResearchFixture _fixture = new();
+    readonly InputFacade _rig;
+    readonly ResearchUIController _ui;
+
+    public ResearchScreenTests()
+    {
+        Velmora.Engine.Services.Localization.Initialize(Path.Combine(AppContext.BaseDirectory, "assets", "terms"));
+        Velmora.Engine.Services.Localization.CurrentLanguage = "English";
+        Screen.SetSize(1280, 800);
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        _rig = InputFacade.BuildRig(camera);
+        _ui = ResearchScreen.Build(_rig);
+        _ui.OpenResearchWindow();
+    }
+
+    public void Dispose() => _fixture.Dispose();
+
+    ResearchButton Button(ResearchNodes node) => _ui.Nodes.Single(b => b.Node == node);
+
+    void Select(ResearchNodes node) => Button(node).OnTap.Invoke();
+
+    [Fact]
+    public void Opening_and_closing_switch_both_cameras_panning_and_zooming_and_return_the_rig_to_the_origin()
+    {
+        Assert.True(_ui.IsOpen);
+        Assert.Equal(640f, _rig.Main!.orthographicSize);
+        Assert.Equal(640f, _rig.GUICamera!.orthographicSize);
+        Assert.True(_rig.AllowPan && _rig.AllowZoom);
+        _rig.transform.localPosition = new Vector3(300f, -200f, 0f);
+        _ui.CloseResearchWindow();
+        Assert.False(_ui.IsOpen);
+        Assert.Equal(320f, _rig.Main.orthographicSize);
+        Assert.Equal(320f, _rig.GUICamera.orthographicSize);
+        Assert.False(_rig.AllowPan || _rig.AllowZoom);
+        Assert.Equal(Vector3.zero, _rig.transform.localPosition);
+    }
+
+    [Theory]
+    // points, gems: the unlock button takes taps only when the 30-point level is paid for outright
+    [InlineData(30f, 0, true, false)]
+    [InlineData(29.5f, 0, false, false)]
+    [InlineData(20f, 2, false, true)]
+    [InlineData(20f, 1, false, false)]
+    public void The_first_level_is_bought_outright_at_its_exact_price_and_offered_for_gems_only_when_they_cover_it(
+        float points, int gems, bool enabled, bool offered)
+    {
+        ResearchFixture.GivePoints(points);
+        CurrentPlayer.Gems = gems;
+        Select(ResearchNodes.Offense_PhysicalDamage_I);
+        Assert.Equal(enabled, _ui.UnlockEnabled);
+        Assert.Equal(offered, _ui.GemOfferShown);
+        Assert.Equal("30", _ui.SelectedCostText!.text);
+    }
+
+    [Fact]
+    public void Buying_a_level_spends_its_price_and_the_label_and_description_show_the_new_level()
+    {
+        ResearchFixture.GivePoints(40f);
+        Select(ResearchNodes.Offense_PhysicalDamage_I);
+        _ui.Unlock();
+        var node = ResearchFixture.Node(ResearchNodes.Offense_PhysicalDamage_I);
+        Assert.Equal(1, node.CurrentLevel);
+        Assert.Equal(10f, CurrentPlayer.ResearchPoints);
+        Assert.Equal("1/30", Button(ResearchNodes.Offense_PhysicalDamage_I).LevelLabel!.text);
+        Assert.Contains("1/30", _ui.SelectedTextDescription!.text);
+        Assert.Equal("10", _ui.ResearchPoints!.text);
+        // The next level costs 60: 10 short, and no gems to cover it.
+        Assert.False(_ui.UnlockEnabled);
+        Assert.Equal("60", _ui.SelectedCostText!.text);
+    }
+
+    [Fact]
+    public void Gems_cover_the_whole_shortfall_and_then_the_level_can_be_bought()
+    {
+        // 257.5 points against a 270-point level: the offer is 2 gems for 10 points; taking it adds all 12.5.
+        var node = ResearchFixture.Node(ResearchNodes.Offense_PhysicalDamage_I);
+        node.CurrentLevel = 8;
+        ResearchFixture.GivePoints(257.5f);
+        CurrentPlayer.Gems = 3;
+        Select(ResearchNodes.Offense_PhysicalDamage_I);
+        Assert.Equal("270", _ui.SelectedCostText!.text);
+        Assert.True(_ui.GemOfferShown);
+        Assert.Equal("2", _ui.GemsButtonText!.text);
+        Assert.Contains("<color=purple>10</color>", _ui.GemsCostText!.text);
+
+        _ui.BuyRPWithGems();
+        Assert.Equal(270f, CurrentPlayer.ResearchPoints);
+        Assert.Equal(1, CurrentPlayer.Gems);
+        Assert.False(_ui.GemOfferShown);
+        Assert.True(_ui.UnlockEnabled);
+    }
+
+    [Fact]
+    public void A_locked_node_is_described_by_what_it_needs_and_refused()
+    {
+        ResearchFixture.GivePoints(10000f);
+        Select(ResearchNodes.Offense_PhysicalDamage_II);
+        Assert.Contains("Physical Damage I", _ui.SelectedTextDescription!.text);
+        Assert.False(_ui.UnlockEnabled);
+        _ui.Unlock();
+        Assert.Equal(0, ResearchFixture.Node(ResearchNodes.Offense_PhysicalDamage_II).CurrentLevel);
+        Assert.Equal(10000f, CurrentPlayer.ResearchPoints);
+    }
+
+    [Fact]
+    public void Reaching_a_prerequisites_level_opens_the_next_button_at_once()
+    {
+        ResearchFixture.Stars(9);
+        ResearchFixture.Node(ResearchNodes.Offense_PhysicalDamage_I).CurrentLevel = 4;
+        ResearchFixture.GivePoints(1000f);
+        var next = Button(ResearchNodes.Offense_PhysicalDamage_II);
+        Assert.Null(next.LevelLabel);
+        Select(ResearchNodes.Offense_PhysicalDamage_I);
+        _ui.Unlock();
+        Assert.NotNull(next.LevelLabel);
+        Assert.Equal("0/30", next.LevelLabel!.text);
+        Assert.Equal(next.ActiveColor, next.Link!.color);
+    }
+}

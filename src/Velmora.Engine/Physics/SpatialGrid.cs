@@ -130,7 +130,7 @@ internal sealed class SpatialGrid
             return;
         }
         c.oversize = false;
-        if (c.cellSlots.Length < cells) c.cellSlots = new int[Math.Max(4, (int)cells)];
+        if (c.cellSlots.Length < cells) c.cellSlots = new int[MostCells(c, (int)cells)];
         int slot = 0;
         for (int cy = y0; cy <= y1; cy++)
             for (int cx = x0; cx <= x1; cx++, slot++)
@@ -144,6 +144,14 @@ internal sealed class SpatialGrid
                 _counts[b] = n + 1;
                 c.cellSlots[slot] = n;
             }
+    }
+
+    // Sized for the most cells a shape of this size can straddle wherever it lands, so a pooled collider that is
+    // filed again at another spot never grows its record in a running battle.
+    static int MostCells(Collider2D c, int cells)
+    {
+        long across = (long)MathF.Floor((c.maxX - c.minX) * InvCell) + 2, down = (long)MathF.Floor((c.maxY - c.minY) * InvCell) + 2;
+        return (int)Math.Max(Math.Max(4L, cells), Math.Min(MaxCells, across * down));
     }
 
     /// <summary>Copies the collider's new shape, layer and trigger flag into its entries (same cells as before).</summary>

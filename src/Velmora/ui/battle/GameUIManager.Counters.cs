@@ -25,9 +25,31 @@ public partial class GameUIManager
         if (whole != _shownHealth)
         {
             _shownHealth = whole;
-            PlayerHealthText.text = FormatWhole(whole);
+            PlayerHealthText.text = HealthText(whole);
         }
         if (PlayerFill is not null) PlayerFill.fillAmount = Ratio(health, CurrentPlayer.StartHealth);
+    }
+
+    // Health moves among a battle's few whole values, so each is formatted once and kept: an enemy reaching a core
+    // costs no new text. The values up to the starting health are made with the first one, as the battle loads.
+    const int MostKeptHealthTexts = 10_000;
+    readonly Dictionary<double, string> _healthTexts = new();
+    CultureInfo? _healthCulture;
+
+    string HealthText(double whole)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (!ReferenceEquals(culture, _healthCulture))
+        {
+            _healthTexts.Clear();
+            _healthCulture = culture;
+            double start = Math.Min(RoundHalfEven(CurrentPlayer.StartHealth), MostKeptHealthTexts);
+            for (double value = 0; value <= start; value++) _healthTexts[value] = FormatWhole(value);
+        }
+        if (_healthTexts.TryGetValue(whole, out var text)) return text;
+        text = FormatWhole(whole);
+        if (_healthTexts.Count < MostKeptHealthTexts) _healthTexts[whole] = text;
+        return text;
     }
 
     public void UpdatePlayerCredits()

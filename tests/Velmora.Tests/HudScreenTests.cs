@@ -57,4 +57,43 @@ public class HudScreenTests
         hud.Tap(indicator.gameObject);
         Assert.NotEqual(WaveState.None, EnemyManager.Instance.WaveState);
     }
+
+    /// <summary>World rectangles of every button a finger can reach now.</summary>
+    static List<(string Name, float X0, float Y0, float X1, float Y1)> ShownButtons()
+    {
+        var corners = new Vector3[4];
+        var list = new List<(string, float, float, float, float)>();
+        foreach (var b in Velmora.Engine.Object.FindObjectsOfType<global::Tarnwick.Utilities.Buttons.SimpleButton>())
+        {
+            if (!b.gameObject.activeInHierarchy || b.GetComponent<RectTransform>() is not { } rt) continue;
+            rt.GetWorldCorners(corners);
+            list.Add((b.gameObject.name, corners[0].x, corners[0].y, corners[2].x, corners[2].y));
+        }
+        return list;
+    }
+
+    // Regression: the exit dialog's continue lay over the pause screen's quit, and the input takes the first
+    // button it finds under the finger, so continuing quit the battle.
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 640)]
+    [InlineData(3840, 2160)]
+    public void No_two_buttons_shown_together_overlap_with_the_exit_dialog_over_the_pause_screen(int width, int height)
+    {
+        using var hud = new HudHarness();
+        Screen.SetSize(width, height);
+        GameManager.Instance.PauseUnpause();
+        hud.Input.Key(KeyCode.Escape);
+        hud.Host.Step(2);
+        var shown = ShownButtons();
+        Assert.Contains(shown, b => b.Name == "ContinueButton");
+        Assert.Contains(shown, b => b.Name == "QuitButton");
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+            {
+                var (a, b) = (shown[i], shown[j]);
+                bool overlap = a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
+                Assert.False(overlap, $"{a.Name} overlaps {b.Name}");
+            }
+    }
 }

@@ -7,6 +7,7 @@ public sealed class ResearchScreenTests : IDisposable
     readonly ResearchFixture _fixture = new();
     readonly InputFacade _rig;
     readonly ResearchUIController _ui;
+    readonly Vector3 _before;
 
     public ResearchScreenTests()
     {
@@ -16,6 +17,8 @@ public sealed class ResearchScreenTests : IDisposable
         var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         _rig = InputFacade.BuildRig(camera);
         _ui = ResearchScreen.Build(_rig);
+        // Where the planet map rests.
+        _rig.transform.localPosition = _before = new Vector3(480f, 320f, 0f);
         _ui.OpenResearchWindow();
     }
 
@@ -26,19 +29,20 @@ public sealed class ResearchScreenTests : IDisposable
     void Select(ResearchNodes node) => Button(node).OnTap.Invoke();
 
     [Fact]
-    public void Opening_and_closing_switch_both_cameras_panning_and_zooming_and_return_the_rig_to_the_origin()
+    public void Opening_and_closing_switch_both_cameras_panning_and_zooming_and_put_the_rig_back_where_the_map_left_it()
     {
         Assert.True(_ui.IsOpen);
         Assert.Equal(640f, _rig.Main!.orthographicSize);
         Assert.Equal(640f, _rig.GUICamera!.orthographicSize);
         Assert.True(_rig.AllowPan && _rig.AllowZoom);
+        Assert.Equal(Vector3.zero, _rig.transform.localPosition);
         _rig.transform.localPosition = new Vector3(300f, -200f, 0f);
         _ui.CloseResearchWindow();
         Assert.False(_ui.IsOpen);
         Assert.Equal(320f, _rig.Main.orthographicSize);
         Assert.Equal(320f, _rig.GUICamera.orthographicSize);
         Assert.False(_rig.AllowPan || _rig.AllowZoom);
-        Assert.Equal(Vector3.zero, _rig.transform.localPosition);
+        Assert.Equal(_before, _rig.transform.localPosition);
     }
 
     [Theory]

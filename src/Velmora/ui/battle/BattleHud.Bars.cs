@@ -3,7 +3,9 @@ using Velmora.Engine.UI;
 public static partial class BattleHud
 {
     /// <summary>The ability buttons' own layout is in interface units of this bar, enlarged for the desktop.</summary>
-    public const float PowerBarScale = 1.3f;
+    public const float PowerBarScale = 2f;
+    /// <summary>The bomb's place: the corner of the two-by-two block that no loadout slot takes.</summary>
+    static readonly Vector3 BombPlace = new(-40f, 124f, 0f);
     static readonly string[] BannerLayers = { "Glow", "Echo", "Line" };
 
     /// <summary>The ability bar in the lower right corner; the loadout's buttons are shown by its controller.</summary>
@@ -15,7 +17,9 @@ public static partial class BattleHud
         power.gameObject.SetActive(false);
         ui.PowerUI = power.gameObject;
         var abilities = power.gameObject.AddComponent<GameAbilityController>();
-        abilities.AbilityButtons = new GameObject?[Enum.GetValues<GameEnums.Abilities>().Length - 1];
+        abilities.AbilityButtons = AbilityButtons.CreateAll(power.transform);
+        var bomb = abilities.AbilityButtons[GameAbilityController.BombIndex];
+        if (bomb is not null) bomb.transform.localPosition = BombPlace;
     }
 
     /// <summary>

@@ -2,6 +2,8 @@ using Velmora.Engine.UI;
 
 public static partial class BattleHud
 {
+    const float DialogY = 190f;
+
     /// <summary>The exit dialog the back key opens: a framed box over a dimmer, quit and continue.</summary>
     static void BuildExitDialog(Transform root)
     {
@@ -11,9 +13,11 @@ public static partial class BattleHud
 
         var dialog = UIKit.Stretch("ExitUI", root);
         UIKit.Fill(dialog, UITheme.Backdrop, true);
-        var box = UIKit.At("Box", dialog.transform, UIKit.Centre, Vector2.zero, new Vector2(640f, 360f));
+        // Above the middle, so its buttons never lie over the pause screen's: the input takes the first button
+        // found under a finger, not the one drawn on top.
+        var box = UIKit.At("Box", dialog.transform, UIKit.Centre, new Vector2(0f, DialogY), new Vector2(640f, 330f));
         UIKit.Frame(box, UITheme.PanelFill, UITheme.Neon, 22f);
-        UIKit.Label("Title", box.transform, UIKit.Top, new Vector2(0f, -64f), new Vector2(600f, 64f), UITheme.Heading,
+        UIKit.Label("Title", box.transform, UIKit.Top, new Vector2(0f, -60f), new Vector2(600f, 64f), UITheme.Heading,
             UITheme.Text, TextAlign.MiddleCenter, "Exit Game").gameObject.AddComponent<LocalizedText>();
 
         var row = UIKit.At("Buttons", box.transform, UIKit.Centre, new Vector2(0f, -40f), new Vector2(300f, 100f));

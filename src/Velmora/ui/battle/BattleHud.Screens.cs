@@ -62,25 +62,32 @@ public static partial class BattleHud
         wave.gameObject.SetActive(false);
         ui.WaveIcon = wave.gameObject;
 
-        ui.StarsRewardsText = ResultLine("StarsRewardsText", box.transform, -10f);
-        ui.WaveRewardsText = ResultLine("WaveRewardsText", box.transform, -10f);
-        ui.ResearchRewardsText = ResultLine("ResearchRewardsText", box.transform, -75f);
+        ui.StarsRewardsText = ResultLine("StarsRewardsText", box.transform, -10f, "ui_star");
+        ui.WaveRewardsText = ResultLine("WaveRewardsText", box.transform, -10f, "ui_icon_wave");
+        ui.ResearchRewardsText = ResultLine("ResearchRewardsText", box.transform, -75f, "ui_icon_research");
+        // The research the battle earned flies to the research line's icon on the result screen.
+        ui.ResearchRewardsText.transform.Find("Icon")!.gameObject.AddComponent<EndGameResearchAnimation>();
     }
 
-    static Text ResultLine(string name, Transform box, float y) =>
-        UIKit.Label(name, box, UIKit.Centre, new Vector2(0f, y), new Vector2(760f, 48f), UITheme.Heading - 10,
-            UITheme.Text);
+    /// <summary>A line of the result box: its icon, then the text, left-aligned; the icon shows and hides with it.</summary>
+    static Text ResultLine(string name, Transform box, float y, string icon)
+    {
+        var line = UIKit.Label(name, box, UIKit.Centre, new Vector2(40f, y), new Vector2(600f, 48f), UITheme.Heading - 10,
+            UITheme.Text, TextAlign.MiddleLeft);
+        UIKit.Icon("Icon", line.transform, icon, UIKit.Left, new Vector2(-34f, 0f), new Vector2(44f, 44f));
+        return line;
+    }
 
     /// <summary>Five stars, the middle one largest, each lit one with a shine behind it; sparkles around the row.</summary>
     static void BuildStars(Transform box, GameUIManager ui)
     {
-        var stars = UIKit.At("Stars", box, UIKit.Top, new Vector2(0f, -100f), new Vector2(700f, 140f));
+        var stars = UIKit.At("Stars", box, UIKit.Top, new Vector2(0f, -112f), new Vector2(700f, 140f));
         ui.Stars = stars.gameObject;
         var shines = new GameObject?[5];
         for (int i = 0; i < 5; i++)
         {
             var shine = UIKit.Icon("StarShine" + (i + 1), stars.transform, "ui_star_shine", UIKit.Centre,
-                StarPlace(i), new Vector2(StarSizes[i] * 1.9f, StarSizes[i] * 1.9f));
+                StarPlace(i), new Vector2(StarSizes[i] * 1.7f, StarSizes[i] * 1.7f));
             shine.gameObject.SetActive(false);
             shines[i] = shine.gameObject;
         }
@@ -123,6 +130,11 @@ public static partial class BattleHud
             HudCommands.Quit, out _).gameObject;
         ui.NextLevelButton = HudButton.Tile("NextLevelButton", t, Vector2.zero, "ui_icon_next", "",
             HudCommands.NextLevel, out var next, translate: false).gameObject;
+        // "Up next: Mercury 2" takes two lines in the tile.
+        next.horizontalOverflow = HorizontalWrapMode.Wrap;
+        next.fontSize = 13;
+        next.rectTransform.sizeDelta = new Vector2(84f, 34f);
+        next.rectTransform.anchoredPosition = new Vector2(0f, -24f);
         ui.NextLevelText = next;
         ui.VideoButton = HudButton.Tile("VideoButton", t, Vector2.zero, "ui_icon_video", "",
             HudCommands.PlayRewardVideoForHealth, out var video, translate: false).gameObject;

@@ -25,8 +25,11 @@ public static partial class BattleHud
 
         ui.PlayerHealthText = Chip(bar, texts, 0, "ui_icon_health", UITheme.Health, out var healthFill, out _);
         ui.PlayerFill = healthFill;
-        ui.PlayerCreditsText = Chip(bar, texts, 1, "ui_icon_credits", UITheme.Credits, out _, out _, withBar: false);
-        ui.PlayerManaText = Chip(bar, texts, 2, "ui_icon_mana", UITheme.Mana, out var manaFill, out _);
+        ui.PlayerCreditsText = Chip(bar, texts, 1, "ui_icon_credits", UITheme.Credits, out _, out var creditsIcon, withBar: false);
+        // The reward particles fly to the counters' icons.
+        creditsIcon.gameObject.AddComponent<CreditAnimation>();
+        ui.PlayerManaText = Chip(bar, texts, 2, "ui_icon_mana", UITheme.Mana, out var manaFill, out var manaIcon);
+        manaIcon.gameObject.AddComponent<ManaAnimation>();
         ui.ManaFill = manaFill;
 
         BuildWaveCounter(bar, texts, ui);
@@ -79,14 +82,15 @@ public static partial class BattleHud
     static void BuildResearchChip(GameObject bar, GameObject texts)
     {
         const float left = -420f;
-        UIKit.Icon("ResearchIcon", bar.transform, "ui_icon_research", UIKit.TopRight,
+        var icon = UIKit.Icon("ResearchIcon", bar.transform, "ui_icon_research", UIKit.TopRight,
             new Vector2(left + IconSize / 2f, RowY), new Vector2(IconSize, IconSize));
         float textLeft = left + IconSize + 12f, textWidth = 150f;
         var meter = UIKit.Bar("ResearchMeter", bar.transform, UIKit.TopRight,
             new Vector2(textLeft + textWidth / 2f, RowY - 24f), new Vector2(textWidth, BarHeight), UITheme.Research);
         meter.transform.parent!.gameObject.AddComponent<ResearchMeterController>().Meter = meter;
-        UIKit.Label("ResearchText", texts.transform, UIKit.TopRight, new Vector2(textLeft + textWidth / 2f, RowY + 6f),
+        var tally = UIKit.Label("ResearchText", texts.transform, UIKit.TopRight, new Vector2(textLeft + textWidth / 2f, RowY + 6f),
             new Vector2(textWidth, 44f), UITheme.Counter, UITheme.Text, TextAlign.MiddleLeft);
+        icon.gameObject.AddComponent<ResearchAnimation>().ResearchText = tally;
         Divider(bar.transform, UIKit.TopRight, left - 14f);
         Divider(bar.transform, UIKit.TopRight, textLeft + textWidth + 14f);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velmora.Engine.Services;
 
 public partial class GameUIManager
 {
@@ -11,7 +10,7 @@ public partial class GameUIManager
         VideoButton.SetActiveWithCheck(false);
         ResumeButton.SetActiveWithCheck(false);
         ClearTileSelection();
-        SetTitle(StarsController.Yellow, "Victory!");
+        SetTitle(StarsController.Yellow, ScriptLocalization.Victory_);
 
         int stars = StarsController.CurrentStars();
         SetStarColours(stars);
@@ -22,7 +21,7 @@ public partial class GameUIManager
 
         WaveRewardsText?.gameObject.SetActiveWithCheck(false);
         if (StarsRewardsText is not null)
-            StarsRewardsText.text = Format(StarsRewardTerm, CampaignEarnedStars(), CampaignTotalStars());
+            StarsRewardsText.text = Format(ScriptLocalization.Get(StarsRewardTerm), CampaignEarnedStars(), CampaignTotalStars());
         ShowResearchLine();
         StartCoroutine(ResearchRewards(CampaignAvailableReward()));
         CampaignUpdateAvailableReward();
@@ -53,18 +52,18 @@ public partial class GameUIManager
             // The row shows the loss's gray stars, not the star rule's.
             SetStarsRule(false);
             Stars.SetActiveWithCheck(true);
-            SetTitle(Red, "Game Over");
+            SetTitle(Red, ScriptLocalization.Game_Over);
         }
         else
         {
             Stars.SetActiveWithCheck(false);
             WaveIcon.SetActiveWithCheck(true);
             _researchEffect = StartCoroutine(ResearchRewards(ResearchGained()));
-            SetTitle(Cyan, "Game Over");
+            SetTitle(Cyan, ScriptLocalization.Game_Over);
         }
         StarsRewardsText?.gameObject.SetActiveWithCheck(false);
         int wave = EnemyManager.Instance.CurrentWaveNumber;
-        if (WaveRewardsText is not null) WaveRewardsText.text = Format("Wave_Reward", wave, wave);
+        if (WaveRewardsText is not null) WaveRewardsText.text = Format(ScriptLocalization.Wave_Reward, wave, wave);
         ShowResearchLine();
 
         ShowTitle(true);
@@ -90,7 +89,7 @@ public partial class GameUIManager
     void ShowResearchLine()
     {
         if (ResearchRewardsText is not null)
-            ResearchRewardsText.text = Format("Research_Reward", ResearchGained(), CurrentPlayer.ResearchPoints);
+            ResearchRewardsText.text = Format(ScriptLocalization.Research_Reward, ResearchGained(), CurrentPlayer.ResearchPoints);
     }
 
     void SetStarsRule(bool lights)

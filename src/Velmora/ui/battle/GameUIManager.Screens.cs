@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Velmora.Engine.Services;
 using Velmora.Engine.UI;
 
 public partial class GameUIManager
@@ -34,7 +33,7 @@ public partial class GameUIManager
         VideoButton.SetActiveWithCheck(false);
         NextLevelButton.SetActiveWithCheck(false);
         ShowTileMenu(false);
-        SetTitle(StarsController.White, "Paused");
+        SetTitle(StarsController.White, ScriptLocalization.Paused);
         ShowTitle(true);
         ScreenOverlay.SetActiveWithCheck(true);
         Place(PauseRow);
@@ -90,12 +89,12 @@ public partial class GameUIManager
     }
 
     /// <summary>The band takes the screen's colour, translucent; its two rules the colour at full strength.</summary>
-    void SetTitle(Color colour, string term)
+    void SetTitle(Color colour, string title)
     {
         if (TitleImage is not null) TitleImage.color = new Color(colour.r, colour.g, colour.b, TitleAlpha);
         if (TitleImageTopBar is not null) TitleImageTopBar.color = colour;
         if (TitleImageBottomBar is not null) TitleImageBottomBar.color = colour;
-        if (TitleText is not null) TitleText.text = Localization.GetTranslation(term);
+        if (TitleText is not null) TitleText.text = title;
     }
 
     void Place(ButtonLayout row)
@@ -126,6 +125,6 @@ public partial class GameUIManager
             if (stars[i] is not null) stars[i]!.color = i < lit ? StarsController.White : StarsController.Gray;
     }
 
-    static string Format(string term, object a, object b) =>
-        string.Format(CultureInfo.CurrentCulture, Localization.GetTranslation(term), a, b);
+    static string Format(string text, object a, object b) =>
+        string.Format(CultureInfo.CurrentCulture, text, a, b);
 }

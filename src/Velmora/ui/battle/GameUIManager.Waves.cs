@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velmora.Engine.Services;
 using Velmora.Engine.UI;
 
 public partial class GameUIManager
@@ -30,7 +29,7 @@ public partial class GameUIManager
             effects?.PlayCreditEffect((int)MathF.Ceiling(EarlyCallCreditParticles * r));
             effects?.PlayManaEffect((int)MathF.Ceiling(EarlyCallManaParticles * r));
         }
-        ShowBanner(string.Format(CultureInfo.CurrentCulture, Localization.GetTranslation("Wave_Start"),
+        ShowBanner(string.Format(CultureInfo.CurrentCulture, ScriptLocalization.Wave_Start,
             EnemyManager.Instance.CurrentWaveNumber));
     }
 
@@ -39,7 +38,7 @@ public partial class GameUIManager
     {
         CurrentPlayer.Credits += ResearchUtilities.GetTotalCreditsPerWave(WaveClearCredits);
         CameraEffects()?.PlayCreditEffect(WaveClearCreditParticles);
-        ShowBanner(Localization.GetTranslation("Wave_Cleared"));
+        ShowBanner(ScriptLocalization.Wave_Cleared);
     }
 
     void EnableWaveSpeedButton()

@@ -1,45 +1,52 @@
-using Velmora.Engine.Services;
+using Tarnwick.UI.Input;
 
-/// <summary>What the battle interface's buttons do: each forwards to the game's own command.</summary>
+/// <summary>
+/// What the battle interface's buttons do: each forwards to the input facade's command of the battle scene, which
+/// clicks and hands it to the game.
+/// </summary>
 public static class HudCommands
 {
-    public const string VideoPlacement = "rewardedVideo";
     public const float FastSpeed = 2f;
 
-    public static void PauseUnpause() => GameManager.Instance.PauseUnpause();
+    static InputFacade? _facade;
 
-    public static void Restart() => GameManager.Instance.ReloadLevel();
-
-    /// <summary>An endless battle returns to the title, a campaign battle to the planet map.</summary>
-    public static void Quit()
+    static InputFacade? Facade
     {
-        var mode = GameManager.Instance.GameProperties?.GameMode;
-        CurrentPlayer.SavePlayerData();
-        GameManager.Instance.LoadScene(mode == GameMode.SP_Mission ? GameScenes.Campaign : GameScenes.Main);
+        get
+        {
+            if (!_facade.IsAlive()) _facade = Object.FindObjectOfType<InputFacade>();
+            return _facade;
+        }
     }
 
-    /// <summary>The next campaign level, from the victory screen.</summary>
-    public static void NextLevel() => GameManager.Instance.LoadScene(GameScenes.Campaign);
+    public static void PauseUnpause() => Facade?.PauseUnpauseGame();
+
+    public static void Restart() => Facade?.RestartGame();
+
+    public static void Quit() => Facade?.QuitGame();
 
     /// <summary>The speed button switches between normal and double speed.</summary>
     public static void ToggleSpeed()
     {
-        var game = GameManager.Instance;
-        game.SetTimeScale(game.GameSpeed >= FastSpeed ? 1f : FastSpeed);
+        if (!GameManager.HasInstance) return;
+        if (GameManager.Instance.GameSpeed >= FastSpeed) Facade?.ResumeWaveSpeed();
+        else Facade?.SpeedUpWave();
     }
 
-    /// <summary>The continue: only a finished video restores health, once per battle; then the pause screen shows.</summary>
-    public static void PlayRewardVideoForHealth()
+    /// <summary>The continue: a finished video restores health once per battle, then the pause screen shows.</summary>
+    public static void PlayRewardVideoForHealth() => Facade?.PlayRewardVideoForHealth();
+
+    /// <summary>After the planet's last level back to the planet map; otherwise the next level starts.</summary>
+    public static void NextLevel()
     {
-        var video = PlatformServices.RewardedVideo;
-        if (!video.IsReady(VideoPlacement)) return;
-        video.Show(VideoPlacement, result =>
+        var planet = CampaignManager.SelectedPlanetData;
+        if (planet is null || CampaignManager.SelectedLevel >= planet.Levels.Length)
         {
-            if (result != ShowResult.Finished || !GameManager.HasInstance) return;
-            var game = GameManager.Instance;
-            if (!game.CanShowAd) return;
-            game.ForceNextWave();
-            game.PauseUnpause();
-        });
+            Facade?.LoadScene(GameScenes.Campaign);
+            return;
+        }
+        CampaignManager.SelectedLevel++;
+        CampaignManager.UpdateAvailableReward();
+        CampaignManager.LaunchSelectedLevel();
     }
 }

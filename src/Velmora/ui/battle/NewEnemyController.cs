@@ -1,4 +1,3 @@
-using Velmora.Engine.Services;
 using Velmora.Engine.UI;
 using Enemies = GameEnums.Enemies;
 
@@ -66,7 +65,7 @@ public class NewEnemyController : Behaviour
             SetBar(Speed, stats.Velocity, GreatestVelocity);
             SetBar(CreditValue, stats.CreditValue, GreatestCredit);
             SetBar(ResearchValue, stats.ResearchValue, GreatestResearch);
-            if (EnemyDescription is not null) EnemyDescription.text = Localization.GetTranslation(DescriptionTerms[e]);
+            if (EnemyDescription is not null) EnemyDescription.text = ScriptLocalization.Get(DescriptionTerms[e]);
         }
         _lastImage = Entry(EnemyImages, e);
         _lastAbility = Entry(EnemyAbilities, e);

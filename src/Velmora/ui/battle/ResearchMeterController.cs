@@ -23,13 +23,19 @@ public class ResearchMeterController : Behaviour
         if (Meter is not null) Meter.fillAmount = CurrentPlayer.ResearchMeter / Full;
     }
 
+    /// <summary>One research particle from the meter to the research counter.</summary>
     void ReleaseParticle()
     {
-        if (Resources.Load(ParticlePath) is null) return;
         var pooled = PoolManager.Instance.GetPooledObject(ParticlePath);
-        if (pooled is null) return;
         var particle = pooled.Instance;
+        if (particle.activeSelf) particle.SetActive(false);
         particle.transform.position = transform.position;
+        var reward = particle.GetComponent<RewardController>();
+        if (reward is not null)
+        {
+            reward.Target = ResearchAnimation.Target;
+            reward.PoolReference = pooled;
+        }
         particle.SetActive(true);
     }
 }

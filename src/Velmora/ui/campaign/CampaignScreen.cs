@@ -65,6 +65,7 @@ public static partial class CampaignScreen
         UIKit.Label("StarsText", totals.transform, UIKit.Left, new Vector2(180f, 0f), new Vector2(220f, 60f),
             UITheme.Counter, UITheme.Credits, TextAlign.MiddleLeft,
             string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CampaignManager.TotalStarsEarned, CampaignManager.GetTotalStars()));
+        ResearchScreen.MenuButton(menu.transform, UIKit.TopRight, new Vector2(-200f, -170f));
         manager.MainMenu = menu;
 
         var help = UIKit.At("Instructions", root, UIKit.Bottom, new Vector2(0f, 90f), new Vector2(1100f, 110f));

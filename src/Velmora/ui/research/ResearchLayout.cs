@@ -49,8 +49,8 @@ public static class ResearchLayout
         new(Abilities_TowerBuff_I,         6f,     1f),
     };
 
-    /// <summary>The grid's centre, so the whole map sits around the world's origin.</summary>
-    static readonly Vector2 GridCentre = new(6f, 5.75f);
+    /// <summary>The grid cell at the world's origin: the opened window shows the upper branches under its top bar.</summary>
+    static readonly Vector2 GridCentre = new(5.5f, 1.8f);
 
     /// <summary>The map position of a node; the families above hold every node of the tree.</summary>
     public static Vector2 Position(ResearchBranches branch, ResearchNodes node)
@@ -71,7 +71,7 @@ public static class ResearchLayout
     public static Vector2 HeadingPosition(ResearchBranches branch)
     {
         var origin = BranchOrigins[(int)branch];
-        return ToWorld(origin.x - 0.4f, origin.y - 0.75f);
+        return ToWorld(origin.x - 0.35f, origin.y - 0.75f);
     }
 
     /// <summary>The map's extent with a margin, for the camera's bounds.</summary>

@@ -39,6 +39,7 @@ public static partial class ResearchScreen
         host.SetActive(false);
         var ui = host.AddComponent<ResearchUIController>();
         ui.InputFacade = rig;
+        ui.ItemsToDisable = MenuItems();
         var camera = rig?.GUICamera ?? Camera.main;
         ui.BackgroundCanvas = BuildBackground(camera);
         BuildMap(ui);
@@ -70,7 +71,8 @@ public static partial class ResearchScreen
     {
         var canvas = ScreenCanvas("ResearchBackgroundCanvas", camera, BackgroundOrder);
         var fill = UIKit.Stretch("Backdrop", canvas.transform);
-        UIKit.Fill(fill, new Color(0.012f, 0.02f, 0.055f, 0.97f), true);
+        // It lets pointers through: a drag over the empty map pans it.
+        UIKit.Fill(fill, new Color(0.012f, 0.02f, 0.055f, 0.97f));
         return canvas.gameObject;
     }
 

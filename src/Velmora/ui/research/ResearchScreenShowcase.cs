@@ -27,7 +27,6 @@ public class ResearchScreenShowcase : Behaviour
         if (!_openOnArrival || ++_waited != 10) return;
         _openOnArrival = false;
         ResearchScreen.Open();
-        Debug.Log("research window opened: " + (ResearchScreen.Current?.Nodes.Count ?? -1) + " nodes");
         var first = ResearchScreen.Current?.Nodes.FirstOrDefault();
         first?.OnTap.Invoke();
     }

@@ -28,6 +28,8 @@ public partial class ResearchUIController : Behaviour
 
     readonly List<ResearchButton> _nodes = new();
     Vector2 _savedMin, _savedMax;
+    Vector3 _savedPosition;
+    bool _boundsSaved;
 
     public IReadOnlyList<ResearchButton> Nodes => _nodes;
     public bool IsOpen => Canvas is not null && Canvas.activeSelf;
@@ -69,7 +71,7 @@ public partial class ResearchUIController : Behaviour
         {
             rig.AllowPan = rig.AllowZoom = true;
             // The map is wider than a battlefield: the view is kept over the map while the window is open.
-            (_savedMin, _savedMax) = (rig.MinValues, rig.MaxValues);
+            (_savedMin, _savedMax, _savedPosition, _boundsSaved) = (rig.MinValues, rig.MaxValues, rig.transform.localPosition, true);
             var bounds = ResearchLayout.Bounds;
             rig.MinValues = new Vector2(bounds.xMin, bounds.yMin);
             rig.MaxValues = new Vector2(bounds.xMax, bounds.yMax);
@@ -87,8 +89,10 @@ public partial class ResearchUIController : Behaviour
         if (InputFacade is { } rig)
         {
             rig.AllowPan = rig.AllowZoom = false;
-            if (_savedMin != _savedMax || _savedMin != Vector2.zero) (rig.MinValues, rig.MaxValues) = (_savedMin, _savedMax);
-            rig.transform.localPosition = Vector3.zero;
+            // The map's view comes back as it was left; the planet map does not rest at the origin.
+            if (_boundsSaved) (rig.MinValues, rig.MaxValues) = (_savedMin, _savedMax);
+            rig.transform.localPosition = _boundsSaved ? _savedPosition : Vector3.zero;
+            _boundsSaved = false;
         }
         SetCameraSizes(ClosedSize);
         UnlockAnimation?.SetActive(false);

@@ -12,10 +12,14 @@ public abstract class RewardDestination<TSelf> : Behaviour where TSelf : RewardD
     public const float CatchRadius = 20f;
 
     static GameObject? _target;
+    static double _lastSound = double.NegativeInfinity;
+
+    /// <summary>Shortest time between two arrival sounds of one kind of counter, in real seconds.</summary>
+    public const double ArrivalSoundGap = 0.08;
 
     static RewardDestination()
     {
-        FrameHooks.OnReset.Add(static () => _target = null);
+        FrameHooks.OnReset.Add(static () => { _target = null; _lastSound = double.NegativeInfinity; });
     }
 
     /// <summary>The counter particles of this kind fly to: the instance enabled last, none once it went away.</summary>
@@ -58,8 +62,15 @@ public abstract class RewardDestination<TSelf> : Behaviour where TSelf : RewardD
 
     protected abstract void Arrive(RewardController reward);
 
+    /// <summary>
+    /// A burst of particles arrives within a few frames; one sound per short gap keeps the tings a quick run
+    /// instead of a pile that drives the mix past full scale.
+    /// </summary>
     protected void PlayArrivalSound()
     {
+        double now = Time.unscaledTimeAsDouble;
+        if (now - _lastSound < ArrivalSoundGap) return;
+        _lastSound = now;
         if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(Audio, 0f);
     }
 

@@ -91,13 +91,25 @@ public sealed class ResearchScreenTests : IDisposable
         Assert.Equal("270", _ui.SelectedCostText!.text);
         Assert.True(_ui.GemOfferShown);
         Assert.Equal("2", _ui.GemsButtonText!.text);
-        Assert.Contains("<color=purple>10</color>", _ui.GemsCostText!.text);
+        Assert.Contains(ResearchUIController.PointsColor + "10</color>", _ui.GemsCostText!.text);
+        Assert.Contains(ResearchUIController.GemsColor + "2</color>", _ui.GemsCostText.text);
 
         _ui.BuyRPWithGems();
         Assert.Equal(270f, CurrentPlayer.ResearchPoints);
         Assert.Equal(1, CurrentPlayer.Gems);
         Assert.False(_ui.GemOfferShown);
         Assert.True(_ui.UnlockEnabled);
+    }
+
+    [Fact]
+    public void A_node_at_its_last_level_says_so_and_offers_no_unlock()
+    {
+        ResearchFixture.GivePoints(10000f);
+        ResearchFixture.Node(ResearchNodes.Offense_PhysicalDamage_I).CurrentLevel = 30;
+        Select(ResearchNodes.Offense_PhysicalDamage_I);
+        Assert.Contains("30/30", _ui.SelectedTextDescription!.text);
+        Assert.Contains("Fully researched", _ui.SelectedTextDescription.text);
+        Assert.False(_ui.UnlockButton!.gameObject.activeSelf);
     }
 
     [Fact]

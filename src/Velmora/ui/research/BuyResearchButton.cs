@@ -41,7 +41,7 @@ public class BuyResearchButton : Behaviour
         Cancel?.OnTap.AddListener(CancelPressed);
         if (ConfirmText is not null)
             ConfirmText.text = string.Format(CultureInfo.CurrentCulture, ScriptLocalization.Store_Purchase_RP,
-                "<color=purple>" + RPAmount + "</color>", "<color=magenta>" + _gemCost + "</color>");
+                ResearchUIController.PointsColor + RPAmount + "</color>", ResearchUIController.GemsColor + _gemCost + "</color>");
         ConfirmBox?.SetActive(true);
     }
 

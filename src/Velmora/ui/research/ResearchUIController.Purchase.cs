@@ -10,6 +10,11 @@ public partial class ResearchUIController
     public bool UnlockEnabled => UnlockButton is not null && UnlockButton.gameObject.activeSelf
                                  && UnlockButton.GetComponent<Collider2D>() is { enabled: true };
 
+    /// <summary>
+    /// Points and gems in the offers' texts: a light purple (plain purple is too dark on the panels) and magenta.
+    /// </summary>
+    public const string PointsColor = "<color=#c07cff>", GemsColor = "<color=magenta>";
+
     public bool GemOfferShown => BuyGemsPopup is not null && BuyGemsPopup.activeSelf;
 
     public void UpdateDescription()
@@ -74,7 +79,7 @@ public partial class ResearchUIController
     {
         if (GemsCostText is not null)
             GemsCostText.text = string.Format(CultureInfo.CurrentCulture, ScriptLocalization.Research_Purchase_RP,
-                "<color=purple>" + gems * PointsPerGem + "</color>", "<color=magenta>" + gems + "</color>");
+                PointsColor + gems * PointsPerGem + "</color>", GemsColor + gems + "</color>");
         if (GemsButtonText is not null) GemsButtonText.text = gems.ToString(CultureInfo.CurrentCulture);
         BuyGemsPopup?.SetActive(true);
     }

@@ -127,3 +127,57 @@ public sealed class ResearchScreenTests : IDisposable
         Assert.Equal(next.ActiveColor, next.Link!.color);
     }
 }
+
+/// <summary>The research shop's packets over a fresh player record.</summary>
+public sealed class ResearchShopTests : IDisposable
+{
+    readonly ResearchFixture _fixture = new();
+    readonly GameObject _box = new("ConfirmBox");
+
+    public void Dispose() => _fixture.Dispose();
+
+    BuyResearchButton Packet(int points)
+    {
+        var go = new GameObject("Packet");
+        go.SetActive(false);
+        var packet = go.AddComponent<BuyResearchButton>();
+        packet.RPAmount = points;
+        packet.ConfirmBox = _box;
+        packet.OK = new GameObject("OK").AddComponent<Tarnwick.Utilities.Buttons.SimpleButton>();
+        packet.Cancel = new GameObject("Cancel").AddComponent<Tarnwick.Utilities.Buttons.SimpleButton>();
+        go.SetActive(true);
+        _box.SetActive(false);
+        return packet;
+    }
+
+    [Theory]
+    // packet points, gems held, points and gems after tapping it and accepting
+    [InlineData(100, 25, 100f, 5)]
+    [InlineData(30, 6, 30f, 0)]
+    [InlineData(100, 19, 0f, 19)]
+    public void A_packet_costs_a_gem_for_every_five_points_and_is_refused_when_the_gems_fall_short(
+        int points, int gems, float pointsAfter, int gemsAfter)
+    {
+        CurrentPlayer.Gems = gems;
+        var packet = Packet(points);
+        packet.AttemptToPurchaseRP();
+        Assert.Equal(gems >= points / 5, _box.activeSelf);
+        packet.OK!.OnTap.Invoke();
+        Assert.Equal(pointsAfter, CurrentPlayer.ResearchPoints);
+        Assert.Equal(gemsAfter, CurrentPlayer.Gems);
+        Assert.False(_box.activeSelf);
+    }
+
+    [Fact]
+    public void Accepting_after_the_gems_were_spent_elsewhere_buys_nothing()
+    {
+        CurrentPlayer.Gems = 20;
+        var packet = Packet(100);
+        packet.AttemptToPurchaseRP();
+        CurrentPlayer.Gems = 10;
+        packet.OKPressed();
+        Assert.Equal(0f, CurrentPlayer.ResearchPoints);
+        Assert.Equal(10, CurrentPlayer.Gems);
+        Assert.True(_box.activeSelf);
+    }
+}

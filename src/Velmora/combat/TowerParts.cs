@@ -64,6 +64,7 @@ internal static class TowerParts
         flames.colorOverLifetime.startColor = Color.white;
         flames.colorOverLifetime.endColor = new Color(1f, 0.2f, 0.1f, 0f);
         flames.sortingOrder = EffectOrder;
+        Presize(flames, 90f + 30f * level, 0.45f);
         flamer._particles.Add(flames);
     }
 
@@ -95,6 +96,7 @@ internal static class TowerParts
         sparks.colorOverLifetime.startColor = Color.white;
         sparks.colorOverLifetime.endColor = new Color(1f, 1f, 1f, 0f);
         sparks.sortingOrder = EffectOrder;
+        Presize(sparks, 60f, 0.3f);
         beamer.BeamEffects.Add(sparks);
 
         beamer.ChargeAnimation = Glow(turret, "tower-beamer-charge", false);
@@ -148,6 +150,14 @@ internal static class TowerParts
         sprite.sortingOrder = EffectOrder;
         glow.SetActive(shown);
         return glow;
+    }
+
+    // The store grown while the template is built to twice what the rate keeps alive at once (a long frame
+    // emits a little more), so the first flames or sparks of a battle allocate nothing.
+    static void Presize(ParticleSystem particles, float rate, float longestLife)
+    {
+        particles.Emit((int)MathF.Ceiling(2f * rate * longestLife));
+        particles.Clear(false);
     }
 
     static GameObject Child(GameObject parent, string name)

@@ -1,8 +1,11 @@
 /// <summary>A straight shot that leaves its children where it dies (the templates of its statistics' child paths).</summary>
 public class NestedProjectile : KineticProjectile
 {
+    // Room for every kind's children from the start: a pooled shot's first enable in a battle must not grow it.
+    const int MostChildren = 4;
+
     /// <summary>The child templates, found afresh at every enable (kept list, so a shot allocates nothing).</summary>
-    public readonly List<Template> ChildrenProjectiles = new();
+    public readonly List<Template> ChildrenProjectiles = new(MostChildren);
 
     public override void Initialize()
     {

@@ -12,6 +12,7 @@ public static partial class ResearchScreen
         TopBar(ui, canvas.transform);
         Description(ui, canvas.transform);
         GemOffer(ui, canvas.transform);
+        BuildShop(ui, canvas.transform);
     }
 
     static void TopBar(ResearchUIController ui, Transform parent)
@@ -20,9 +21,10 @@ public static partial class ResearchScreen
         UIKit.Frame(bar, UITheme.BarFill, UITheme.Neon, 0f);
         UIKit.Label("Title", bar.transform, UIKit.Left, new Vector2(230f, 0f), new Vector2(420f, 60f), UITheme.Heading,
             UITheme.Neon, TextAlign.MiddleLeft, ScriptLocalization.Research_Lab);
-        ui.Stars = Counter(bar.transform, "Stars", -1080f, "research-star", UITheme.Credits);
-        ui.ResearchPoints = Counter(bar.transform, "ResearchPoints", -800f, "reward-research", UITheme.Research);
-        ui.GemsText = Counter(bar.transform, "Gems", -520f, "research-gem", UITheme.Mana);
+        ui.Stars = Counter(bar.transform, "Stars", -1340f, "research-star", UITheme.Credits);
+        ui.ResearchPoints = Counter(bar.transform, "ResearchPoints", -1070f, "reward-research", UITheme.Research);
+        ui.GemsText = Counter(bar.transform, "Gems", -800f, "research-gem", UITheme.Mana);
+        ShopButton(ui, bar.transform);
         ServiceScreenKit.Button("CloseButton", bar.transform, UIKit.Right, new Vector2(-150f, 0f),
             ScriptLocalization.Get("Service_Close"), UITheme.Health, ResearchScreen.Close, new Vector2(220f, 60f));
     }
@@ -38,7 +40,7 @@ public static partial class ResearchScreen
     {
         var panel = UIKit.At("SelectedDescription", parent, UIKit.Right, new Vector2(-DescriptionSize.x / 2f - 24f, -40f), DescriptionSize);
         // Nearly opaque: the map's labels would read through a lighter panel.
-        UIKit.Frame(panel, new Color(0.02f, 0.04f, 0.1f, 0.97f), UITheme.Neon, 18f);
+        UIKit.Frame(panel, new Color(0.02f, 0.04f, 0.1f, 1f), UITheme.Neon, 18f);
         var text = UIKit.Label("SelectedTextDescription", panel.transform, UIKit.Top, new Vector2(0f, -250f),
             new Vector2(DescriptionSize.x - 60f, 440f), UITheme.Body, UITheme.Text, TextAlign.UpperLeft);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;

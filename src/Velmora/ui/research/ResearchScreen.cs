@@ -24,7 +24,11 @@ public static partial class ResearchScreen
         window.OpenResearchWindow();
     }
 
-    public static void Close() => Current?.CloseResearchWindow();
+    public static void Close()
+    {
+        Shop?.Return();
+        Current?.CloseResearchWindow();
+    }
 
     public static void Toggle()
     {
@@ -112,7 +116,7 @@ public static partial class ResearchScreen
         face.sprite = SpriteLibrary.Get("research-node");
         face.raycastTarget = true;
         UIKit.Icon("Icon", rt.transform, BranchIcon(branch), UIKit.Centre, Vector2.zero, new Vector2(46f, 46f));
-        var name = UIKit.Label("Name", rt.transform, UIKit.Centre, new Vector2(0f, 74f), new Vector2(160f, 50f), 21,
+        var name = UIKit.Label("Name", rt.transform, UIKit.Centre, new Vector2(0f, 74f), new Vector2(184f, 50f), 21,
             UITheme.Text, TextAlign.MiddleCenter, node.Name);
         name.horizontalOverflow = HorizontalWrapMode.Wrap;
         var button = rt.gameObject.AddComponent<ResearchButton>();

@@ -48,6 +48,10 @@ public class HudWindowTests
     static void Build(int width, int height, Shown screen)
     {
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-hud-window-").FullName);
+        // The game applies its stored display options at start-up: they ask for this window.
+        Velmora.Engine.Storage.PlayerPrefs.SetInt(GameManager.CFG_RESOLUTION_WIDTH, width);
+        Velmora.Engine.Storage.PlayerPrefs.SetInt(GameManager.CFG_RESOLUTION_HEIGHT, height);
+        Velmora.Engine.Storage.PlayerPrefs.SetInt(GameManager.CFG_FULLSCREEN, 0);
         Velmora.Engine.Screen.SetResolution(width, height, false);
         PlatformServices.GameService = new NullGameService();
         var campaign = screen == Shown.Victory;

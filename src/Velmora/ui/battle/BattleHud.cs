@@ -14,7 +14,7 @@ public static partial class BattleHud
     /// <summary>Builds the interface over the camera and answers its controller, wired and enabled.</summary>
     public static GameUIManager Build(Camera camera)
     {
-        var canvas = BuildCanvas(camera);
+        var canvas = UIKit.ScreenCanvas(CanvasName, camera, CanvasOrder);
         var root = canvas.transform;
 
         var host = new GameObject("GameUIManager");
@@ -34,20 +34,6 @@ public static partial class BattleHud
         return ui;
     }
 
-    static Canvas BuildCanvas(Camera camera)
-    {
-        var go = new GameObject(CanvasName) { layer = LayerMask.UI };
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = UITheme.ReferenceResolution;
-        scaler.matchWidthOrHeight = 1f;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.worldCamera = camera;
-        canvas.sortingLayerName = "UI";
-        canvas.sortingOrder = CanvasOrder;
-        return canvas;
-    }
 
     /// <summary>A group object that fills the canvas and starts hidden or shown.</summary>
     static GameObject Group(string name, Transform parent, bool shown)

@@ -18,6 +18,25 @@ public static class UIKit
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
+    /// <summary>
+    /// A screen canvas drawn and hit-tested through the given camera, scaled to the theme's reference height so one
+    /// layout reads the same at every window size.
+    /// </summary>
+    public static Canvas ScreenCanvas(string name, Camera? camera, int order = 0)
+    {
+        var go = new GameObject(name) { layer = LayerMask.UI };
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = UITheme.ReferenceResolution;
+        scaler.matchWidthOrHeight = 1f;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = camera;
+        canvas.sortingLayerName = "UI";
+        canvas.sortingOrder = order;
+        return canvas;
+    }
+
     /// <summary>A rectangle anchored at one point of its parent, its pivot at its own centre.</summary>
     public static RectTransform At(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         Rect(name, parent, anchor, anchor, Centre, position, size);

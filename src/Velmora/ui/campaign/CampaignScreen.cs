@@ -16,7 +16,7 @@ public static partial class CampaignScreen
     public static PlanetSelectionManager Build(InputFacade facade)
     {
         CampaignTemplates.Register();
-        var canvas = BuildCanvas(facade.GUICamera!);
+        var canvas = UIKit.ScreenCanvas(CanvasName, facade.GUICamera!, 100);
         var host = new GameObject("PlanetSelectionManager");
         // Wired while inactive, so the manager's creation step sees every reference.
         host.SetActive(false);
@@ -35,20 +35,6 @@ public static partial class CampaignScreen
         return manager;
     }
 
-    static Canvas BuildCanvas(Camera camera)
-    {
-        var go = new GameObject(CanvasName) { layer = LayerMask.UI };
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = UITheme.ReferenceResolution;
-        scaler.matchWidthOrHeight = 1f;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.worldCamera = camera;
-        canvas.sortingLayerName = "UI";
-        canvas.sortingOrder = 100;
-        return canvas;
-    }
 
     /// <summary>The title, the player's totals and the instructions; shown while no planet is chosen.</summary>
     static void BuildMainMenu(Transform root, PlanetSelectionManager manager)

@@ -7,16 +7,7 @@ public static class TitleSplash
 
     public static void Build(Camera camera)
     {
-        var go = new GameObject("TitleCanvas") { layer = LayerMask.UI };
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = UITheme.ReferenceResolution;
-        scaler.matchWidthOrHeight = 1f;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.worldCamera = camera;
-        canvas.sortingLayerName = "UI";
-        var root = go.transform;
+        var root = UIKit.ScreenCanvas("TitleCanvas", camera).transform;
 
         UIKit.Label("Title", root, UIKit.Centre, new Vector2(0f, 110f), new Vector2(1200f, 160f), 150, UITheme.Neon,
             TextAlign.MiddleCenter, "VELMORA");

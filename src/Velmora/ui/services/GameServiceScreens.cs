@@ -62,7 +62,9 @@ public class GameServiceScreens : Behaviour
         var rig = FindObjectOfType<Tarnwick.UI.Input.InputFacade>();
         var camera = rig.IsAlive() && rig!.GUICamera.IsAlive() ? rig.GUICamera! : Camera.main;
         if (camera is null) return;
-        var root = BuildCanvas(camera).transform;
+        var canvas = UIKit.ScreenCanvas(CanvasName, camera, CanvasOrder);
+        _canvas = canvas.gameObject;
+        var root = canvas.transform;
         switch (wanted)
         {
             case SavedGameChooser chooser: SavedGameChooserScreen.Build(root, chooser, () => _dirty = true); break;
@@ -85,19 +87,4 @@ public class GameServiceScreens : Behaviour
         _canvas = null;
     }
 
-    Canvas BuildCanvas(Camera camera)
-    {
-        var go = new GameObject(CanvasName) { layer = LayerMask.UI };
-        _canvas = go;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = UITheme.ReferenceResolution;
-        scaler.matchWidthOrHeight = 1f;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.worldCamera = camera;
-        canvas.sortingLayerName = "UI";
-        canvas.sortingOrder = CanvasOrder;
-        return canvas;
-    }
 }

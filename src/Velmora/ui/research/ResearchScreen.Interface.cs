@@ -7,7 +7,7 @@ public static partial class ResearchScreen
 
     static void BuildInterface(ResearchUIController ui, Camera? camera)
     {
-        var canvas = ScreenCanvas("ResearchCanvas", camera, InterfaceOrder);
+        var canvas = UIKit.ScreenCanvas("ResearchCanvas", camera, InterfaceOrder);
         ui.Canvas = canvas.gameObject;
         TopBar(ui, canvas.transform);
         Description(ui, canvas.transform);

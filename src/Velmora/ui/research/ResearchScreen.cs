@@ -56,24 +56,10 @@ public static partial class ResearchScreen
         return ui;
     }
 
-    static Canvas ScreenCanvas(string name, Camera? camera, int order)
-    {
-        var go = new GameObject(name) { layer = LayerMask.UI };
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = UITheme.ReferenceResolution;
-        scaler.matchWidthOrHeight = 1f;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.worldCamera = camera;
-        canvas.sortingLayerName = "UI";
-        canvas.sortingOrder = order;
-        return canvas;
-    }
 
     static GameObject BuildBackground(Camera? camera)
     {
-        var canvas = ScreenCanvas("ResearchBackgroundCanvas", camera, BackgroundOrder);
+        var canvas = UIKit.ScreenCanvas("ResearchBackgroundCanvas", camera, BackgroundOrder);
         var fill = UIKit.Stretch("Backdrop", canvas.transform);
         // It lets pointers through: a drag over the empty map pans it.
         UIKit.Fill(fill, new Color(0.012f, 0.02f, 0.055f, 0.97f));

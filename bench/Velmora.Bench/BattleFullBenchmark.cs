@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmora.Engine;
+using Velmora.Testing;
 using Towers = GameEnums.Towers;
 
 namespace Velmora.Bench;
@@ -14,7 +15,6 @@ namespace Velmora.Bench;
 public sealed class BattleFullBenchmark : IBenchmark
 {
     const int TowerCount = 150, WarmFrames = 600, MeasuredFrames = 900;
-    const float Tough = 1e9f;
 
     public string Name => "battle-full";
 
@@ -34,21 +34,21 @@ public sealed class BattleFullBenchmark : IBenchmark
     public void Run()
     {
         var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, 12f);
-        int towers = PlaceTowers();
+        int towers = LoadedBattle.PlaceTowers(Kinds, TowerCount);
         var director = EnemyManager.Instance;
         director.StartNextWave();
         host.Step();
         for (int frames = 0; director.WaveState == WaveState.Spawning && frames < 20_000; frames++)
         {
             BattleBenchSetup.KeepAlive();
-            Toughen(director);
+            LoadedBattle.Toughen(director);
             host.Step();
         }
         BattleBenchSetup.WarmDeathEffects();
         for (int i = 0; i < WarmFrames; i++)
         {
             BattleBenchSetup.KeepAlive();
-            Toughen(director);
+            LoadedBattle.Toughen(director);
             host.Step();
         }
 
@@ -82,50 +82,5 @@ public sealed class BattleFullBenchmark : IBenchmark
         int live = 0;
         foreach (var shot in Velmora.Engine.Object.FindObjectsOfType<ProjectileBase>()) if (shot.Live) live++;
         return live;
-    }
-
-    // Every live enemy far too tough to fall; they still walk, burn, freeze and arrive.
-    static void Toughen(EnemyManager director)
-    {
-        foreach (var wave in director.ActiveWaves)
-        {
-            foreach (var enemy in wave.GroundEnemies) Toughen(enemy);
-            foreach (var enemy in wave.AirEnemies) Toughen(enemy);
-        }
-    }
-
-    static void Toughen(EnemyBase enemy)
-    {
-        if (enemy.SpawnedHealth >= Tough) return;
-        enemy.InstanceHealth = enemy.SpawnedHealth = Tough;
-    }
-
-    /// <summary>Towers of every shooting kind at levels 1 to 3 in turn, beside the lane walls, never closing a route.</summary>
-    static int PlaceTowers()
-    {
-        var grid = GameManager.Instance.CurrentGrid!;
-        var routes = EnemyManager.Instance.CoreMap.SelectMany(r => r.Value.Select(core => (Spawn: r.Key, Core: core))).ToArray();
-        var tiles = grid.Layout.Tiles;
-        int placed = 0;
-        // Every other tile first, then the rest where a route stays open.
-        for (int pass = 0; pass < 2; pass++)
-            for (int y = 0; y < grid.Height && placed < TowerCount; y++)
-                for (int x = 0; x < grid.Width && placed < TowerCount; x++)
-                {
-                    var tile = tiles[x, y];
-                    if (tile.Type != TileType.Bu || tile.HasTower || (x + y) % 2 != pass) continue;
-                    var kind = Kinds[placed % Kinds.Length];
-                    CurrentPlayer.Credits = 1_000_000f;
-                    CurrentPlayer.BuildTower(tile, kind);
-                    if (!routes.All(r => AStarPathFinder.TestPath(r.Spawn, r.Core)))
-                    {
-                        CurrentPlayer.SellTower(tile);
-                        continue;
-                    }
-                    int level = 1 + placed / Kinds.Length % 3;
-                    for (int l = 2; l <= level; l++) CurrentPlayer.UpgradeTower(tile);
-                    placed++;
-                }
-        return placed;
     }
 }

@@ -35,11 +35,7 @@ public sealed class StormAbility : Ability
         MaxTicks = (int)ResearchUtilities.GetTotalAbilityDuration(Duration);
         if (Thunder.Length == 0) Thunder = LoadThunder();
         InvokeRepeating(_tick ??= DamageTick, 0f, TickSeconds);
-        if (!AchievementManager.HasInstance) return;
-        var achievements = AchievementManager.Instance;
-        achievements.IncrementAchievement(Achievements.TechnomageI, 1);
-        achievements.IncrementAchievement(Achievements.TechnomageII, 1);
-        achievements.IncrementAchievement(Achievements.TechnomageIII, 1);
+        if (AchievementManager.HasInstance) AchievementManager.Instance.IncrementTiers(Achievements.TechnomageI);
     }
 
     void DamageTick()
@@ -88,13 +84,7 @@ public sealed class StormAbility : Ability
 
     void End()
     {
-        if (AchievementManager.HasInstance)
-        {
-            var achievements = AchievementManager.Instance;
-            if (_enemiesKilled >= 30) achievements.UnlockAchievement(Achievements.StormMageI);
-            if (_enemiesKilled >= 20) achievements.UnlockAchievement(Achievements.StormMageII);
-            if (_enemiesKilled >= 10) achievements.UnlockAchievement(Achievements.StormMageIII);
-        }
+        if (AchievementManager.HasInstance) AchievementManager.Instance.StormEnded(_enemiesKilled);
         CancelInvoke();
         AbilityFx.Release(ref _particles);
         Particles = null;

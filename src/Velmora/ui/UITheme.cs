@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwick.Utilities.Buttons;
 
 /// <summary>
@@ -34,6 +35,9 @@ public static class UITheme
     public static readonly Color Mana = new(0.52f, 0.56f, 1f, 1f);
     public static readonly Color Wave = new(1f, 0.52f, 0.22f, 1f);
     public static readonly Color Research = new(0.36f, 1f, 0.66f, 1f);
+
+    /// <summary>A counter's number as the player reads it: group separators of the player's culture, no decimals.</summary>
+    public static string Count(double value) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
 
     /// <summary>The same colour at another alpha.</summary>
     public static Color WithAlpha(Color c, float a) => new(c.r, c.g, c.b, a);

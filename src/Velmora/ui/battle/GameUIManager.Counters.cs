@@ -8,14 +8,14 @@ public partial class GameUIManager
     int _shownMana = int.MinValue, _shownWave = int.MinValue, _shownWaveTotal = int.MinValue;
 
     /// <summary>The counters' number format: group separators, no decimals.</summary>
-    public static string FormatNumber(int value) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
+    public static string FormatNumber(int value) => UITheme.Count(value);
 
     /// <summary>A float rounded to the nearest whole number (a half to the even one), then as the whole number.</summary>
     public static string FormatNumber(float value) => FormatWhole(RoundHalfEven(value));
 
     static double RoundHalfEven(float value) => Math.Round((double)value, MidpointRounding.ToEven);
 
-    static string FormatWhole(double whole) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", whole);
+    static string FormatWhole(double whole) => UITheme.Count(whole);
 
     public void UpdatePlayerHealth()
     {

@@ -48,7 +48,7 @@ public static partial class ResearchScreen
         // The art is the packet's own sprite: it turns red while the gems fall short.
         var art = UIKit.Icon("Art", rt.transform, "research-packet", UIKit.Centre, new Vector2(0f, 40f), new Vector2(120f, 120f));
         UIKit.Label("Points", rt.transform, UIKit.Centre, new Vector2(0f, -52f), new Vector2(230f, 50f), UITheme.Counter,
-            UITheme.Research, TextAlign.MiddleCenter, points.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));
+            UITheme.Research, TextAlign.MiddleCenter, UITheme.Count(points));
         UIKit.Icon("GemIcon", rt.transform, "research-gem", UIKit.Centre, new Vector2(-36f, -108f), new Vector2(36f, 36f));
         UIKit.Label("Gems", rt.transform, UIKit.Centre, new Vector2(50f, -108f), new Vector2(90f, 44f), UITheme.Body,
             UITheme.Text, TextAlign.MiddleLeft, (points / ResearchUIController.PointsPerGem).ToString(System.Globalization.CultureInfo.CurrentCulture));

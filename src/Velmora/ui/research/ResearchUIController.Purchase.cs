@@ -32,7 +32,7 @@ public partial class ResearchUIController
             return;
         }
         int cost = node.PerLevelInformation[Math.Max(level, 0)].ResearchCost;
-        if (SelectedCostText is not null) SelectedCostText.text = string.Format(CultureInfo.CurrentCulture, "{0:n0}", cost);
+        if (SelectedCostText is not null) SelectedCostText.text = UITheme.Count(cost);
         UnlockButton?.gameObject.SetActive(true);
         float points = CurrentPlayer.ResearchPoints;
         if (node.IsLocked) SetUnlockState(false);

@@ -119,7 +119,7 @@ public partial class ResearchUIController : Behaviour
     public void UpdateRP()
     {
         if (ResearchPoints is not null)
-            ResearchPoints.text = string.Format(CultureInfo.CurrentCulture, "{0:n0}", CurrentPlayer.ResearchPoints);
+            ResearchPoints.text = UITheme.Count(CurrentPlayer.ResearchPoints);
     }
 
     public void UpdateGems()

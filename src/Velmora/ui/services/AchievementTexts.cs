@@ -32,7 +32,7 @@ public static class AchievementTexts
         if (family.StartsWith("WaveMaster", StringComparison.Ordinal)) family = "WaveMaster";
         int amount = AchievementManager.StormKillsFor(achievement.ID) ?? achievement.TargetAmount;
         return string.Format(CultureInfo.CurrentCulture, Localization.GetTranslation("Achievement_" + family + "_Info"),
-            amount.ToString("N0", CultureInfo.CurrentCulture));
+            UITheme.Count(amount));
     }
 
     public static string Board(GameEnums.Leaderboards id) => Localization.GetTranslation("Leaderboard_" + id);

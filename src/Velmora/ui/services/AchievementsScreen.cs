@@ -41,8 +41,7 @@ public static class AchievementsScreen
             done ? UITheme.Research : UITheme.Neon);
         bar.fillAmount = achievement.TargetAmount <= 0 ? 0f : Math.Clamp(achievement.CurrentValue / (float)achievement.TargetAmount, 0f, 1f);
         var count = done ? AchievementTexts.Text("Service_Unlocked")
-            : achievement.CurrentValue.ToString("N0", CultureInfo.CurrentCulture) + " / "
-              + achievement.TargetAmount.ToString("N0", CultureInfo.CurrentCulture);
+            : UITheme.Count(achievement.CurrentValue) + " / " + UITheme.Count(achievement.TargetAmount);
         ServiceScreenKit.LineRight("Count", row, 24f, 22f, 240f, UITheme.Small, done ? UITheme.Research : UITheme.Credits, count);
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Engine.Services;
 using Velmora.Engine.UI;
 
@@ -29,7 +28,7 @@ public static class LeaderboardsScreen
             service.LoadScores(id, scores =>
             {
                 if (!score.IsAlive() || AchievementManager.OwnScore(scores, user) is not { } own) return;
-                score.text = own.Value.ToString("N0", CultureInfo.CurrentCulture);
+                score.text = UITheme.Count(own.Value);
                 score.color = UITheme.Credits;
             });
             i++;

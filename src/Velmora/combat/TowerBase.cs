@@ -37,6 +37,7 @@ public class TowerBase : Behaviour
     public AudioClip? FiringSFX;
     protected Vector2 _position;
     bool _debuffSet;
+    bool _stopped;
 
     /// <summary>While true a sapper holds the tower: nothing counts down, nothing is searched or fired.</summary>
     public bool Sapped { get; set; }
@@ -57,6 +58,8 @@ public class TowerBase : Behaviour
     public virtual void AimAtEnemy() { }
     /// <summary>One firing attempt; true when the tower fired and waits a firing delay.</summary>
     public virtual bool FireOnTarget() => true;
+    /// <summary>Once when a sapper takes hold or the battle is lost: whatever the kind keeps running goes out.</summary>
+    protected virtual void StopFiring() { }
 
     // ---- life ------------------------------------------------------------------------------------
 
@@ -74,7 +77,16 @@ public class TowerBase : Behaviour
     /// <summary>The frame step; runs after every ordinary update so the enemies have moved first.</summary>
     protected override void LateUpdate()
     {
-        if (Sapped || !GameManager.HasInstance || GameManager.Instance.GameState != GameState.Playing) return;
+        if (!GameManager.HasInstance) return;
+        var state = GameManager.Instance.GameState;
+        if (Sapped || state == GameState.Over)
+        {
+            if (!_stopped) StopFiring();
+            _stopped = true;
+            return;
+        }
+        if (state != GameState.Playing) return;
+        _stopped = false;
         Step(Time.deltaTime);
     }
 

@@ -49,6 +49,12 @@ public class FlamerTower : ProjectileTower
         return true;
     }
 
+    protected override void StopFiring()
+    {
+        _currentTarget = null;
+        SetFlames(false);
+    }
+
     void SetFlames(bool on)
     {
         for (int i = 0; i < _particles.Count; i++)

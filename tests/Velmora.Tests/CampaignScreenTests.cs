@@ -212,4 +212,23 @@ public class CampaignScreenTests
         map.TapPlanet(Planets.Earth);
         Assert.Equal(Planets.Earth, CampaignManager.CurrentPlanet);
     }
+
+    // Regression: the window was built at its first opening, and its start-up close put the rig at the origin with
+    // panning and zooming off; the opening then saved that as where the map was.
+    [Fact]
+    public void The_research_window_closes_onto_the_map_as_it_found_it_with_panning_and_zooming_on()
+    {
+        var map = new MapHarness();
+        var rig = map.Rig;
+        var before = (rig.transform.localPosition, rig.AllowPan, rig.AllowZoom, rig.MinValues, rig.MaxValues);
+        Assert.True(before.AllowPan && before.AllowZoom);
+
+        map.TapButton("ResearchButton");
+        Assert.True(ResearchScreen.Current!.IsOpen);
+        map.TapButton("CloseButton");
+
+        Assert.False(ResearchScreen.Current!.IsOpen);
+        Assert.Equal(before, (rig.transform.localPosition, rig.AllowPan, rig.AllowZoom, rig.MinValues, rig.MaxValues));
+        Assert.Equal(InputFacade.OpeningSize, rig.Main!.orthographicSize, 1);
+    }
 }

@@ -231,4 +231,45 @@ public class CampaignScreenTests
         Assert.Equal(before, (rig.transform.localPosition, rig.AllowPan, rig.AllowZoom, rig.MinValues, rig.MaxValues));
         Assert.Equal(InputFacade.OpeningSize, rig.Main!.orthographicSize, 1);
     }
+
+    // Regression: the first press of any button after the planet opened shrank the planet back to its map size.
+    [Theory]
+    [InlineData("level")]
+    [InlineData("Hard")]
+    public void The_opened_planet_keeps_its_size_while_the_panels_buttons_are_pressed(string pressed)
+    {
+        var map = new MapHarness();
+        var picture = map.Root(Planets.Mars).PlanetRenderer!.transform;
+        map.TapPlanet(Planets.Mars);
+        map.TapPlanet(Planets.Mars);
+        var opened = picture.localScale;
+        var button = pressed == "level"
+            ? map.Root(Planets.Mars).LevelButtons[0].gameObject
+            : Object.FindObjectsOfType<global::Tarnwick.Utilities.Buttons.SimpleButton>().Single(b => b.name == pressed && b.gameObject.activeInHierarchy).gameObject;
+
+        var at = map.Rig.GUICamera!.WorldToScreenPoint(button.transform.position);
+        map.Input.PressAt(at.x, at.y).Idle(3);
+        while (map.Input.Pending > 0) map.Host.Step();
+        Assert.Equal(opened, picture.localScale);
+
+        map.Input.Release().Idle(3);
+        while (map.Input.Pending > 0) map.Host.Step();
+        Assert.Equal(opened, picture.localScale);
+    }
+
+    [Fact]
+    public void Back_from_the_opened_planet_takes_the_level_ring_off_the_map()
+    {
+        var map = new MapHarness();
+        map.TapPlanet(Planets.Venus);
+        map.TapPlanet(Planets.Venus);
+        var ring = map.Screen_.LevelHighlight!;
+        Assert.True(ring.activeInHierarchy);
+
+        map.TapButton("BackButton");
+
+        Assert.False(ring.activeInHierarchy);
+        map.TapPlanet(Planets.Venus);
+        Assert.False(ring.activeInHierarchy);   // only the first tap: the planet is current, not open
+    }
 }

@@ -50,9 +50,6 @@ public class TowerBase : Behaviour
 
     // ---- the kind's operations ------------------------------------------------------------------
 
-    /// <summary>The kind a class stands for; the plain family classes stand for none and take Type as set.</summary>
-    protected virtual GameEnums.Towers Kind => GameEnums.Towers.None;
-
     /// <summary>Whether the player may choose a target priority for this tower.</summary>
     public virtual bool HasPriority => false;
     /// <summary>The kind's own start-up, after the delay and range are known.</summary>
@@ -65,16 +62,6 @@ public class TowerBase : Behaviour
     protected virtual void StopFiring() { }
 
     // ---- life ------------------------------------------------------------------------------------
-
-    /// <summary>When the object is made: the kind's identity and its menu and firing sound settings.</summary>
-    protected override void Awake()
-    {
-        if (Kind == GameEnums.Towers.None) return;
-        var kind = TowerKinds.Of(Kind);
-        Type = Kind;
-        SelectedOffset = kind.SelectedOffset;
-        FiringVolume = kind.FiringVolume;
-    }
 
     /// <summary>Before the first frame step: the tower's position, parts, firing delay and world range.</summary>
     protected override void Start()

@@ -18,8 +18,6 @@ public class BeamerTower : ProjectileTower
     float _damage, _damage2, _chargeTimer;
     Renderer? _beamLook;
 
-    protected override GameEnums.Towers Kind => GameEnums.Towers.Beamer;
-
     /// <summary>Seconds the current beam has been held, at most 5.</summary>
     public float ChargeTimer => _chargeTimer;
 

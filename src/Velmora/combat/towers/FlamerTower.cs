@@ -14,8 +14,6 @@ public class FlamerTower : ProjectileTower
     float _damage;
     internal PolygonCollider2D? _cone;
 
-    protected override GameEnums.Towers Kind => GameEnums.Towers.Flamer;
-
     public float Damage => _damage;
 
     protected override void Awake()

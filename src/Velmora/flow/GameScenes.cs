@@ -39,7 +39,8 @@ public static class GameScenes
             var camera = MainCamera(Campaign);
             // The research shop opens on the map and releases its reward particles from the camera.
             camera.AddComponent<CameraUtilities>();
-            CampaignScreen.Build(InputFacade.BuildRig(camera.GetComponent<Camera>()!));
+            var rig = InputFacade.BuildRig(camera.GetComponent<Camera>()!);
+            EndlessSetupScreen.Build(rig, CampaignScreen.Build(rig));
         });
         SceneManager.Register(Game, _ =>
         {

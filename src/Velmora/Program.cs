@@ -31,6 +31,8 @@ public static class Program
         if (launch.Help) { Console.WriteLine(LaunchOptions.HelpWith(GameSwitches)); return 0; }
         if (launch.Error is null && launch.Layout is not null && !GameManager.TryParseLayout(launch.Layout, out _))
             launch.Error = $"--layout: no layout is named '{launch.Layout}'; known layouts: {string.Join(", ", GameManager.LayoutNames)}";
+        if (launch.Error is null && launch.DirectStartLevel is not null && !CampaignManager.IsLevelName(launch.DirectStartLevel, out string? level))
+            launch.Error = $"--direct-start {launch.DirectStartLevel}: {level}";
         if (launch.Error is not null)
         {
             Console.Error.WriteLine("Velmora: " + launch.Error);

@@ -54,6 +54,8 @@ public class ProgramTests
     [Theory]
     [InlineData(2, "--headless", "--bogus")]
     [InlineData(2, "--headless", "--layout", "Nowhere")]
+    [InlineData(2, "--headless", "--frames", "5", "--direct-start", "Pluto:1")]
+    [InlineData(2, "--headless", "--frames", "5", "--direct-start", "Mars:14")]
     [InlineData(0, "--headless", "--frames=10")]
     public void The_exit_code_tells_whether_the_switches_were_taken(int expected, params string[] args)
     {

@@ -69,36 +69,57 @@ public class StoragePrefsTests
         Assert.False(PlayerPrefs.HasKey("b"));
     }
 
-    public static TheoryData<string, Func<string, string>> Damage => new()
+    // The store holds Keep = "me", Other = 5678; each damage names the values that must survive it.
+    public static TheoryData<string, Func<string, string>, string[]> Damage => new()
     {
-        { "cut off", text => text[..(text.Length * 2 / 3)] },
-        { "last line lost", text => text[..text.LastIndexOf("end\t", StringComparison.Ordinal)] },
-        { "garbage", _ => "\u0001\u0002 not a preference file \uFFFD" },
-        { "empty", _ => "" },
+        { "cut inside the last value", text => text[..(text.IndexOf("5678", StringComparison.Ordinal) + 2)], new[] { "Keep" } },
+        { "last line lost", text => text[..text.LastIndexOf("end\t", StringComparison.Ordinal)], new[] { "Keep", "Other" } },
+        { "one malformed line", text => text.Replace("s\tKeep\tme", "s\tKeep me"), new[] { "Other" } },
+        { "a bad number", text => text.Replace("5678", "56x8"), new[] { "Keep" } },
+        { "garbage", _ => "\u0001\u0002 not a preference file \uFFFD", Array.Empty<string>() },
+        { "empty", _ => "", Array.Empty<string>() },
     };
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty(string what, Func<string, string> damage)
+    public void A_damaged_file_is_kept_aside_and_every_line_that_reads_is_kept(string what, Func<string, string> damage, string[] kept)
     {
         using var fx = new StorageFixture();
         PlayerPrefs.SetString("Keep", "me");
-        PlayerPrefs.SetInt("Other", 5);
+        PlayerPrefs.SetInt("Other", 5678);
         PlayerPrefs.Save();
         var damaged = damage(File.ReadAllText(PlayerPrefs.FilePath));
         File.WriteAllText(PlayerPrefs.FilePath, damaged);
 
         PlayerPrefs.Reload();
-        Assert.False(PlayerPrefs.HasKey("Keep"), what);
+        Assert.Equal(kept, new[] { "Keep", "Other" }.Where(PlayerPrefs.HasKey));
+        if (kept.Contains("Keep")) Assert.Equal("me", PlayerPrefs.GetString("Keep"));
+        // A value cut short is never taken for a smaller one.
+        if (kept.Contains("Other")) Assert.Equal(5678, PlayerPrefs.GetInt("Other"));
         var aside = Directory.GetFiles(fx.Home, PlayerPrefs.FileName + ".unreadable-*");
-        Assert.Single(aside);
+        Assert.True(aside.Length == 1, what);
         Assert.Equal(damaged, File.ReadAllText(aside[0]));
-        Assert.Contains(fx.Warnings, w => w.Contains("could not be read"));
+        Assert.Single(fx.Warnings, w => w.Contains("could not be read"));
 
-        // Regression: the next save must not land on the damaged copy.
+        // Regression: the next save must not land on the damaged copy, and it writes back what was kept.
         PlayerPrefs.SetInt("Fresh", 1);
-        PlayerPrefs.Save();
+        fx.Restart();
         Assert.Equal(damaged, File.ReadAllText(aside[0]));
+        Assert.Equal(kept.Append("Fresh"), new[] { "Keep", "Other", "Fresh" }.Where(PlayerPrefs.HasKey));
+        Assert.Single(Directory.GetFiles(fx.Home, PlayerPrefs.FileName + ".unreadable-*"));
+    }
+
+    [Fact]
+    public void The_warning_for_a_damaged_file_says_how_many_lines_did_not_read()
+    {
+        using var fx = new StorageFixture();
+        for (int i = 0; i < 5; i++) PlayerPrefs.SetInt("n" + i, i);
+        PlayerPrefs.Save();
+        var text = File.ReadAllText(PlayerPrefs.FilePath).Replace("i\tn1\t1", "i\tn1").Replace("i\tn3\t3", "?\tn3\t3");
+        File.WriteAllText(PlayerPrefs.FilePath, text);
+        PlayerPrefs.Reload();
+        var line = Assert.Single(fx.Warnings);
+        Assert.Contains("kept the 3 values that read (2 lines did not)", line);
     }
 
     [Fact]

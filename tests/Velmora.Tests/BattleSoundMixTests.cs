@@ -37,7 +37,7 @@ public class BattleSoundMixTests : IDisposable
         Assert.True(peak <= 1f, $"the mix goes past full scale (peak {peak:0.000})");
         var heard = _output.Plays.Select(p => p.Clip).ToHashSet();
         Assert.Contains(heard, c => SoundManager.MUSIC_INITIAL_LEVEL.Contains(c));
-        Assert.Contains(GameSounds.Towers.Gunner, heard);
+        Assert.Contains(TowerKinds.Of(GameEnums.Towers.Gunner).FiringSoundPath!, heard);
         Assert.Contains(GameSounds.Enemies.BossDeath, heard);
     }
 

@@ -64,4 +64,21 @@ public class CampaignDirectStartTests
         Assert.Contains(warnings, w => w.Contains("--direct-start Venus:8: Venus has levels 1 to 7"));
         Assert.Equal(1, warnings.Count(w => w.Contains("--direct-start")));
     }
+
+    // Regression: on a fresh profile the first new-enemy card held the battle paused for ever.
+    [Fact]
+    public void With_auto_waves_a_direct_start_passes_the_new_enemy_cards_by_itself()
+    {
+        var host = Boot(new GameOptions { DirectStart = true, AutoWaves = true });
+        host.RunUntil(() => GameManager.HasInstance && GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
+        var card = Velmora.Engine.Object.FindObjectOfType<NewEnemyController>()!;
+        int cards = 0;
+        EnemyManager.Instance.OnNewEnemySpawned += _ => cards++;
+
+        host.RunUntil(() => EnemyManager.Instance.CurrentWaveNumber >= 3, 60 * 60, what: "the third wave");
+
+        Assert.True(cards > 0, "no new enemy was met");
+        Assert.False(card.IsOpen);
+        Assert.Equal(GameState.Playing, GameManager.Instance.GameState);
+    }
 }

@@ -89,6 +89,28 @@ public class SwordButtonTests
     }
 
     [Fact]
+    public void A_long_stroke_costs_nothing_while_the_games_time_stands_still()
+    {
+        using var f = new Fixture();
+        f.Arm();
+        f.Script.PressAt(200f, 300f).MoveTo(800f, 300f, 21);
+        f.Run();
+        Assert.True(f.Sword.LineRenderer!.positionCount >= 20);
+        int before = f.Payments;
+        float mana = CurrentPlayer.Mana;
+
+        GameManager.Instance.NewInfoOpened();
+        f.Script.MoveTo(200f, 320f, 10);
+        f.Run();
+
+        Assert.Equal(before, f.Payments);
+        Assert.Equal(mana, CurrentPlayer.Mana);
+        GameManager.Instance.NewInfoClosed();
+        f.Script.Release();
+        f.Run();
+    }
+
+    [Fact]
     public void A_stroke_ends_by_itself_when_a_payment_finds_too_little_mana()
     {
         using var f = new Fixture(mana: 25f);

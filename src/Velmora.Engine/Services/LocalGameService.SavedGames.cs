@@ -10,10 +10,14 @@ public sealed partial class LocalGameService
     const string SlotHeader = "velmora-slot 1";
     const string SlotExtension = ".slot", ConflictExtension = ".conflict.slot";
 
+    /// <summary>Room for the largest cloud blob in Base64 with its header; a larger file is kept aside unread.</summary>
+    internal const long MaxSlotBytes = SafeXml.BlobMaxBytes / 3 * 4 + (1L << 20);
+
     public void ListSavedGames(Action<SavedGameStatus, IReadOnlyList<SavedGameInfo>> answer)
     {
         ArgumentNullException.ThrowIfNull(answer);
         if (!Allowed(GameServiceCall.ListSavedGames)) { Post(answer, Status(), Array.Empty<SavedGameInfo>()); return; }
+        Ensure();
         var list = AllSlots();
         ServiceDispatcher.Post(() => answer(SavedGameStatus.Success, list));
     }
@@ -23,6 +27,7 @@ public sealed partial class LocalGameService
         ArgumentNullException.ThrowIfNull(answer);
         if (!Allowed(GameServiceCall.ShowChooser)) { ServiceDispatcher.Post(() => answer(ChooserStatus.Failed, null)); return; }
         PendingChooser?.Finish(ChooserStatus.Closed, null);
+        Ensure();
         var slots = AllSlots();
         if (slots.Count > Math.Max(0, maxSlots)) slots.RemoveRange(Math.Max(0, maxSlots), slots.Count - Math.Max(0, maxSlots));
         SavedGameChooser? chooser = null;
@@ -42,6 +47,7 @@ public sealed partial class LocalGameService
             Post(answer, SavedGameStatus.BadInput, null);
             return;
         }
+        Ensure();
         try
         {
             var slot = ResolveConflict(name) ?? new SavedGameInfo { Name = name, LastModifiedUtc = DateTime.UtcNow };
@@ -112,14 +118,16 @@ public sealed partial class LocalGameService
 
     string SlotPath(string name, string extension) => Path.Combine(SlotFolder, name + extension);
 
-    /// <summary>Of two versions the one with the longer played time wins; the other is dropped.</summary>
+    /// <summary>
+    /// Of two versions the one with the longer played time wins; the other is dropped. A version that does not
+    /// read is kept aside, so the slot opens (empty, when neither reads) and the next commit writes a new one.
+    /// </summary>
     SavedGameInfo? ResolveConflict(string name)
     {
         var main = SlotPath(name, SlotExtension);
         var other = SlotPath(name, ConflictExtension);
-        SavedGameInfo? current = File.Exists(main) ? ReadSlot(main, name).info : null;
-        if (!File.Exists(other)) return current;
-        var (info, _) = ReadSlot(other, name);
+        SavedGameInfo? current = ReadOrSetAside(main, name);
+        if (ReadOrSetAside(other, name) is not { } info) return current;
         if (current is null || info.PlayedTime > current.PlayedTime)
         {
             File.Move(other, main, overwrite: true);
@@ -139,8 +147,8 @@ public sealed partial class LocalGameService
             if (file.EndsWith(ConflictExtension, StringComparison.Ordinal)) continue;
             var name = file[..^SlotExtension.Length];
             if (!IsValidSlotName(name)) continue;
-            try { list.Add(ReadSlot(path, name).info); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            try { if (ReadOrSetAside(path, name) is { } info) list.Add(info); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Debug.LogWarning($"Saved game \"{name}\" is unreadable and left out of the list: {e.Message}");
             }
@@ -166,7 +174,7 @@ public sealed partial class LocalGameService
         }
     }
 
-    static bool WriteSlot(string path, SavedGameInfo info, byte[] data)
+    bool WriteSlot(string path, SavedGameInfo info, byte[] data)
     {
         var sb = new StringBuilder(data.Length * 4 / 3 + 256);
         sb.Append(SlotHeader).Append('\n');
@@ -177,8 +185,21 @@ public sealed partial class LocalGameService
         return Write(path, Encoding.UTF8.GetBytes(sb.ToString()));
     }
 
+    /// <summary>The slot's metadata; null when there is no such file or it is damaged (then it is kept aside).</summary>
+    static SavedGameInfo? ReadOrSetAside(string path, string name)
+    {
+        if (!File.Exists(path)) return null;
+        try { return ReadSlot(path, name).info; }
+        catch (InvalidDataException e)
+        {
+            MoveAside(path, e.Message, "the slot starts empty");
+            return null;
+        }
+    }
+
     static (SavedGameInfo info, byte[] data) ReadSlot(string path, string name)
     {
+        if (new FileInfo(path).Length > MaxSlotBytes) throw new InvalidDataException("far larger than any saved game");
         var lines = File.ReadAllLines(path, Encoding.UTF8);
         if (lines.Length < 5 || lines[0] != SlotHeader) throw new InvalidDataException("not a slot file");
         string Field(int i, string label) => lines[i].StartsWith(label + "\t", StringComparison.Ordinal)

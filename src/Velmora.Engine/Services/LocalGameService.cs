@@ -132,11 +132,15 @@ public sealed partial class LocalGameService : IGameService
 
     bool _loaded;
 
+    /// <summary>Far above what the game's achievements or boards ever take; a larger file is kept aside unread.</summary>
+    internal const long MaxTableBytes = 1L << 20;
+
     void Ensure()
     {
         if (_loaded) return;
         _loaded = true;
         AtomicFile.RemoveStaleTemporaries(Folder);
+        AtomicFile.RemoveStaleTemporaries(SlotFolder);
         LoadTable(AchievementFile, f =>
         {
             if (!IsValidId(f[0]) || !int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int s)
@@ -164,6 +168,7 @@ public sealed partial class LocalGameService : IGameService
         try
         {
             if (!File.Exists(path)) return;
+            if (new FileInfo(path).Length > MaxTableBytes) { MoveAside(path, "far larger than any the game writes"); return; }
             lines = File.ReadAllLines(path, new UTF8Encoding(false, throwOnInvalidBytes: true));
         }
         catch (DecoderFallbackException)
@@ -186,9 +191,9 @@ public sealed partial class LocalGameService : IGameService
         if (bad > 0) MoveAside(path, bad == 1 ? "a damaged line" : $"{bad} damaged lines");
     }
 
-    static void MoveAside(string path, string reason)
+    static void MoveAside(string path, string reason, string outcome = "started empty")
     {
-        try { AtomicFile.MoveAside(path, reason); }
+        try { AtomicFile.MoveAside(path, reason, outcome); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Game service data {path} is damaged ({reason}) and could not be kept aside: {e.Message}");
@@ -213,13 +218,24 @@ public sealed partial class LocalGameService : IGameService
         return Write(ScoreFile, Encoding.UTF8.GetBytes(sb.ToString()));
     }
 
-    static bool Write(string path, byte[] data)
+    // The cause of the last failed write: a folder that cannot be written is reported once, not at every save.
+    (Type type, int code)? _failure;
+
+    bool Write(string path, byte[] data)
     {
-        try { AtomicFile.WriteAllBytes(path, data); return true; }
+        try
+        {
+            AtomicFile.WriteAllBytes(path, data);
+            _failure = null;
+            return true;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (StoragePaths.FolderProblem(Path.GetDirectoryName(path)!) is { } folder) { Debug.LogErrorOnce(folder); return false; }
-            Debug.LogWarning($"Game service data {path} could not be written: {e.Message}");
+            var cause = (e.GetType(), e.HResult);
+            if (_failure == cause) return false;
+            _failure = cause;
+            Debug.LogWarning($"Game service data {path} could not be written ({e.Message}); achievements, scores and saved games are not saved until it can.");
             return false;
         }
     }

@@ -50,13 +50,13 @@ public static class AtomicFile
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), mode);
 
     /// <summary>Moves a file that cannot be read out of the way, keeping it; answers the new path.</summary>
-    public static string MoveAside(string path, string reason)
+    public static string MoveAside(string path, string reason, string outcome = "started empty")
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
         var aside = path + ".unreadable-" + stamp;
         for (int i = 1; File.Exists(aside); i++) aside = path + ".unreadable-" + stamp + "-" + i;
         File.Move(path, aside);
-        Debug.LogWarning($"{Path.GetFileName(path)} could not be read ({reason}); kept it as {Path.GetFileName(aside)} and started empty.");
+        Debug.LogWarning($"{Path.GetFileName(path)} could not be read ({reason}); kept it as {Path.GetFileName(aside)} and {outcome}.");
         return aside;
     }
 }

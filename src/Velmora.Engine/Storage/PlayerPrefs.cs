@@ -208,15 +208,18 @@ public static class PlayerPrefs
             SetAside(path, e.Message);
             return;
         }
-        var problem = Parse(text, _values);
+        var (problem, unread) = Parse(text, _values);
         if (problem is null) return;
-        _values.Clear();
-        SetAside(path, problem);
+        if (_values.Count == 0) { SetAside(path, problem); return; }
+        // What did read is kept, and written back at the next save over the copy set aside.
+        _dirty = true;
+        var lines = unread == 1 ? "1 line" : $"{unread} lines";
+        SetAside(path, problem, unread == 0 ? $"kept all {_values.Count} values" : $"kept the {_values.Count} values that read ({lines} did not)");
     }
 
-    static void SetAside(string path, string reason)
+    static void SetAside(string path, string reason, string outcome = "started empty")
     {
-        try { AtomicFile.MoveAside(path, reason); }
+        try { AtomicFile.MoveAside(path, reason, outcome); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _blocked = true;
@@ -246,45 +249,66 @@ public static class PlayerPrefs
         return sb.ToString();
     }
 
-    /// <summary>Fills the table from the file's text; answers what is wrong with it, or null.</summary>
-    static string? Parse(string text, Dictionary<string, Value> into)
+    /// <summary>
+    /// Fills the table with every line of the file's text that reads; answers what is wrong with the file (null when
+    /// nothing) and how many value lines did not read. A file without the header is not read at all.
+    /// </summary>
+    static (string? problem, int unread) Parse(string text, Dictionary<string, Value> into)
     {
         var lines = text.Split('\n');
-        if (lines.Length == 0 || lines[0].TrimEnd('\r') != Header) return "unknown header";
-        for (int n = 1; n < lines.Length; n++)
+        if (lines[0].TrimEnd('\r') != Header) return ("unknown header", 0);
+        string? problem = null;
+        int unread = 0;
+        bool ended = false;
+        // A text that does not end in a line break was cut off inside its last line: that line is not trusted.
+        int last = text.EndsWith('\n') ? lines.Length - 1 : lines.Length - 2;
+        for (int n = 1; n <= last; n++)
         {
             var line = lines[n];
             if (line.Length == 0) continue;
-            var parts = line.Split('\t');
-            if (parts[0] == "end")
+            if (line.StartsWith("end\t", StringComparison.Ordinal) && !ended)
             {
-                bool countOk = parts.Length == 2 && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count == into.Count;
-                for (int rest = n + 1; rest < lines.Length; rest++) if (lines[rest].Length != 0) return "text after the end line";
-                return countOk ? null : "entry count does not match";
+                ended = true;
+                var count = line.AsSpan(4);
+                if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int c) || c != into.Count)
+                    problem ??= "entry count does not match";
+                continue;
             }
-            if (parts.Length != 3 || parts[0].Length != 1) return $"malformed line {n + 1}";
-            var key = Unescape(parts[1]);
-            if (key is null) return $"bad escape on line {n + 1}";
-            switch (parts[0][0])
-            {
-                case 'i':
-                    if (!int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)) return $"bad number on line {n + 1}";
-                    into[key] = new Value('i', i, 0f, null);
-                    break;
-                case 'f':
-                    if (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float f)) return $"bad number on line {n + 1}";
-                    into[key] = new Value('f', 0, f, null);
-                    break;
-                case 's':
-                    var s = Unescape(parts[2]);
-                    if (s is null) return $"bad escape on line {n + 1}";
-                    into[key] = new Value('s', 0, 0f, s);
-                    break;
-                default:
-                    return $"unknown value kind on line {n + 1}";
-            }
+            if (ended) problem ??= "text after the end line";
+            var bad = ParseLine(line, into);
+            if (bad is null) continue;
+            unread++;
+            problem ??= $"{bad} on line {n + 1}";
         }
-        return "no end line (cut off)";
+        if (last < lines.Length - 1 && lines[^1].Length > 0) unread++;
+        if (!ended) problem ??= "no end line (cut off)";
+        return (problem, unread);
+    }
+
+    static string? ParseLine(string line, Dictionary<string, Value> into)
+    {
+        var parts = line.Split('\t');
+        if (parts.Length != 3 || parts[0].Length != 1) return "malformed line";
+        var key = Unescape(parts[1]);
+        if (key is null) return "bad escape";
+        switch (parts[0][0])
+        {
+            case 'i':
+                if (!int.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)) return "bad number";
+                into[key] = new Value('i', i, 0f, null);
+                return null;
+            case 'f':
+                if (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float f)) return "bad number";
+                into[key] = new Value('f', 0, f, null);
+                return null;
+            case 's':
+                var s = Unescape(parts[2]);
+                if (s is null) return "bad escape";
+                into[key] = new Value('s', 0, 0f, s);
+                return null;
+            default:
+                return "unknown value kind";
+        }
     }
 
     static void Escape(StringBuilder sb, string s)

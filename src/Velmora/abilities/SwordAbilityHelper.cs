@@ -55,7 +55,8 @@ public class SwordAbilityHelper : AbilityHelper
 
     protected override void LateUpdate()
     {
-        if (!OverlayActive) return;
+        // While the game's time stands still (the new-enemy card, a dialog) the stroke costs nothing.
+        if (!OverlayActive || Time.deltaTime <= 0f) return;
         _timer += Time.deltaTime;
         bool longTrail = LineRenderer.IsAlive() && LineRenderer!.positionCount >= LongTrail;
         if (!longTrail && _timer < PaySeconds) return;

@@ -23,35 +23,6 @@ public static partial class GameSounds
         public const string GameOver = "Audio/Music/GameOVer";
     }
 
-    /// <summary>The firing sound of each tower kind (the wall fires nothing).</summary>
-    public static class Towers
-    {
-        public const string Gunner = "Audio/Towers/Gunner";
-        public const string Cannon = "Audio/Towers/Cannon";
-        public const string Flamer = "Audio/Towers/Flamer";
-        public const string BioCannon = "Audio/Towers/BioCannon";
-        public const string Beamer = "Audio/Towers/Beamer";
-        public const string Mortar = "Audio/Towers/Mortar";
-        public const string Flakker = "Audio/Towers/Flakker";
-        public const string Sniper = "Audio/Towers/Sniper";
-        public const string Frost = "Audio/Towers/Frost";
-        public const string Tesla = "Audio/Towers/Tesla";
-        public const string Rocket = "Audio/Towers/Rocket";
-        public const string DualMG = "Audio/Towers/DualMG";
-        public const string Railgun = "Audio/Towers/Railgun";
-        public const string AcidDart = "Audio/Towers/AcidDart";
-        public const string Void = "Audio/Towers/Void";
-
-        /// <summary>The firing sound of a kind, by the path pattern "Audio/Towers/" + kind; none for the wall.</summary>
-        public static string? Firing(GameEnums.Towers kind) => kind switch
-        {
-            GameEnums.Towers.None or GameEnums.Towers.Wall => null,
-            _ => FiringPaths[(int)kind],
-        };
-
-        static readonly string[] FiringPaths = Enum.GetValues<GameEnums.Towers>().Select(k => "Audio/Towers/" + k).ToArray();
-    }
-
     /// <summary>The blasts of the explosive projectiles.</summary>
     public static class Explosions
     {

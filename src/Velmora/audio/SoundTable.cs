@@ -10,21 +10,8 @@ internal static class SoundTable
             //     path                              recipe
             yield return (MenuClick,                 InterfaceSounds.MenuClick);
 
-            yield return (Towers.Gunner,             TowerSounds.Gunner);
-            yield return (Towers.Cannon,             TowerSounds.Cannon);
-            yield return (Towers.Flamer,             TowerSounds.Flamer);
-            yield return (Towers.BioCannon,          TowerSounds.BioCannon);
-            yield return (Towers.Beamer,             TowerSounds.Beamer);
-            yield return (Towers.Mortar,             TowerSounds.Mortar);
-            yield return (Towers.Flakker,            TowerSounds.Flakker);
-            yield return (Towers.Sniper,             TowerSounds.Sniper);
-            yield return (Towers.Frost,              TowerSounds.Frost);
-            yield return (Towers.Tesla,              TowerSounds.Tesla);
-            yield return (Towers.Rocket,             TowerSounds.Rocket);
-            yield return (Towers.DualMG,             TowerSounds.DualMG);
-            yield return (Towers.Railgun,            TowerSounds.Railgun);
-            yield return (Towers.AcidDart,           TowerSounds.AcidDart);
-            yield return (Towers.Void,               TowerSounds.Void);
+            foreach (var tower in TowerKinds.All)
+                if (tower.FiringSound is not null) yield return (tower.FiringSoundPath!, tower.FiringSound);
 
             yield return (GameSounds.Explosions.Cannon,         BlastSounds.CannonBlast);
             yield return (GameSounds.Explosions.Mortar,         BlastSounds.MortarBlast);

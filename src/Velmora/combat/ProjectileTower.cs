@@ -8,6 +8,7 @@ public class ProjectileTower : TowerBase
     const float RandomSpread = 15f;
 
     protected EnemyBase? _currentTarget;
+    protected int _targetLife;
     protected int _currentBarrel;
     protected readonly Collider2D[] _enemyColliders = new Collider2D[ColliderBufferSize];
     int _searchMask;
@@ -51,16 +52,37 @@ public class ProjectileTower : TowerBase
             if (enemy is null || enemy.IsDead) continue;
             if (_currentTarget is null || !stays(enemy, _currentTarget)) _currentTarget = enemy;
         }
+        _targetLife = _currentTarget?.Life ?? 0;
     }
 
-    /// <summary>Drops a target that died, went back to its pool or reached a core; true while one is left.</summary>
+    /// <summary>True while the enemy's body touches the range circle: the same query the search runs.</summary>
+    protected bool InReach(EnemyBase enemy)
+    {
+        if (_searchMask == 0) _searchMask = TowerSearch.MaskFor(Properties.TargetTypes);
+        int count = Physics2D.OverlapCircleNonAlloc(_position, Range * RangeBuff, _enemyColliders, _searchMask);
+        bool found = false;
+        for (int i = 0; i < count; i++)
+        {
+            if (!found && _enemyColliders[i].GetComponent<EnemyBase>() == enemy) found = true;
+            _enemyColliders[i] = null!;
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Drops a target that died, went back to its pool, reached a core or came back as a new spawn; true while one
+    /// is left.
+    /// </summary>
     protected bool KeepTarget()
     {
         if (_currentTarget is null) return false;
-        if (TowerSearch.IsInPlay(_currentTarget)) return true;
+        if (TargetInPlay) return true;
         _currentTarget = null;
         return false;
     }
+
+    /// <summary>The target is still the life that was taken.</summary>
+    protected bool TargetInPlay => _currentTarget is not null && TowerSearch.IsInPlay(_currentTarget, _targetLife);
 
     public override void AimAtEnemy()
     {

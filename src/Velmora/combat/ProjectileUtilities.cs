@@ -28,30 +28,10 @@ public static class ProjectileUtilities
         return _properties[(int)projectileType][level - 1];
     }
 
-    /// <summary>The record a tower kind's panel shows: the projectile it fires, its mine for the bio cannon; empty for the rest.</summary>
+    /// <summary>The record a tower kind's panel shows, the projectile its row names; empty for the wall and unknown kinds.</summary>
     public static ProjectileProperties GetProjectilePropertiesByTower(GameEnums.Towers towerType, int level)
     {
-        var kind = ProjectileOf(towerType);
+        var kind = TowerKinds.Find(towerType)?.Shows ?? Kind.None;
         return kind == Kind.None ? new ProjectileProperties() : GetProjectileProperties(kind, level);
     }
-
-    internal static Kind ProjectileOf(GameEnums.Towers towerType) => towerType switch
-    {
-        GameEnums.Towers.Gunner => Kind.Gunner,
-        GameEnums.Towers.Cannon => Kind.Cannon,
-        GameEnums.Towers.Flamer => Kind.Flamer,
-        GameEnums.Towers.BioCannon => Kind.BioCannonMine,
-        GameEnums.Towers.Beamer => Kind.Beamer,
-        GameEnums.Towers.Mortar => Kind.Mortar,
-        GameEnums.Towers.Flakker => Kind.FlakCannon,
-        GameEnums.Towers.Sniper => Kind.Sniper,
-        GameEnums.Towers.Frost => Kind.Freeze,
-        GameEnums.Towers.Tesla => Kind.Lightning,
-        GameEnums.Towers.Rocket => Kind.Rocket,
-        GameEnums.Towers.DualMG => Kind.MachineGun,
-        GameEnums.Towers.Railgun => Kind.Railgun,
-        GameEnums.Towers.AcidDart => Kind.AcidDart,
-        GameEnums.Towers.Void => Kind.Void,
-        _ => Kind.None,
-    };
 }

@@ -37,6 +37,7 @@ public class TowerBase : Behaviour
     public AudioClip? FiringSFX;
     protected Vector2 _position;
     bool _debuffSet;
+    bool _stopped;
 
     /// <summary>While true a sapper holds the tower: nothing counts down, nothing is searched or fired.</summary>
     public bool Sapped { get; set; }
@@ -49,9 +50,6 @@ public class TowerBase : Behaviour
 
     // ---- the kind's operations ------------------------------------------------------------------
 
-    /// <summary>The kind a class stands for; the plain family classes stand for none and take Type as set.</summary>
-    protected virtual GameEnums.Towers Kind => GameEnums.Towers.None;
-
     /// <summary>Whether the player may choose a target priority for this tower.</summary>
     public virtual bool HasPriority => false;
     /// <summary>The kind's own start-up, after the delay and range are known.</summary>
@@ -60,18 +58,10 @@ public class TowerBase : Behaviour
     public virtual void AimAtEnemy() { }
     /// <summary>One firing attempt; true when the tower fired and waits a firing delay.</summary>
     public virtual bool FireOnTarget() => true;
+    /// <summary>Once when a sapper takes hold or the battle is lost: whatever the kind keeps running goes out.</summary>
+    protected virtual void StopFiring() { }
 
     // ---- life ------------------------------------------------------------------------------------
-
-    /// <summary>When the object is made: the kind's identity and its menu and firing sound settings.</summary>
-    protected override void Awake()
-    {
-        if (Kind == GameEnums.Towers.None) return;
-        var kind = TowerKinds.Of(Kind);
-        Type = Kind;
-        SelectedOffset = kind.SelectedOffset;
-        FiringVolume = kind.FiringVolume;
-    }
 
     /// <summary>Before the first frame step: the tower's position, parts, firing delay and world range.</summary>
     protected override void Start()
@@ -87,7 +77,16 @@ public class TowerBase : Behaviour
     /// <summary>The frame step; runs after every ordinary update so the enemies have moved first.</summary>
     protected override void LateUpdate()
     {
-        if (Sapped || !GameManager.HasInstance || GameManager.Instance.GameState != GameState.Playing) return;
+        if (!GameManager.HasInstance) return;
+        var state = GameManager.Instance.GameState;
+        if (Sapped || state == GameState.Over)
+        {
+            if (!_stopped) StopFiring();
+            _stopped = true;
+            return;
+        }
+        if (state != GameState.Playing) return;
+        _stopped = false;
         Step(Time.deltaTime);
     }
 

@@ -1,6 +1,7 @@
 /// <summary>
-/// The parts some kinds carry beyond base, turret and barrels: the flamer's cone and flames, the beamer's beam and
-/// charge glow, the void tower's charge glow, and the tesla tower's storm with its pooled hit flashes.
+/// The parts some kinds carry beyond base, turret and barrels, each named by its kind's row: the flamer's cone and
+/// flames, the beamer's beam and charge glow, the frost tower's cold ring, the void tower's charge glow, and the
+/// tesla tower's storm with its pooled hit flashes.
 /// </summary>
 internal static class TowerParts
 {
@@ -22,20 +23,9 @@ internal static class TowerParts
         }
     }
 
-    public static void Attach(GameObject turret, TowerBase tower, TowerKind kind, int level)
+    public static void Flames(GameObject turret, TowerBase tower, TowerKind kind, int level)
     {
-        switch (tower)
-        {
-            case FlamerTower flamer: AttachFlames(turret, flamer, level); break;
-            case BeamerTower beamer: AttachBeam(turret, beamer, level); break;
-            case VoidTower voidTower: voidTower.ChargeAnimation = Glow(turret, "tower-void-charge", false); break;
-            case LightningTower tesla: AttachStorm(turret, tesla); break;
-            case FreezeTower frost: AttachChill(turret, frost, kind, level); break;
-        }
-    }
-
-    static void AttachFlames(GameObject turret, FlamerTower flamer, int level)
-    {
+        var flamer = (FlamerTower)tower;
         var cone = turret.AddComponent<PolygonCollider2D>();
         cone.isTrigger = true;
         cone.points = new[]
@@ -68,8 +58,9 @@ internal static class TowerParts
         flamer._particles.Add(flames);
     }
 
-    static void AttachBeam(GameObject turret, BeamerTower beamer, int level)
+    public static void Beam(GameObject turret, TowerBase tower, TowerKind kind, int level)
     {
+        var beamer = (BeamerTower)tower;
         // The beam's art is 200 units long from the turret's centre, so its length scale is distance / 200.
         var beam = Child(turret, "Beam");
         var look = Child(beam, "BeamLook");
@@ -103,8 +94,9 @@ internal static class TowerParts
     }
 
     // The ring's art is 42 px (21 units) in radius; it is drawn under the towers so it never veils a neighbour.
-    static void AttachChill(GameObject turret, FreezeTower frost, TowerKind kind, int level)
+    public static void Chill(GameObject turret, TowerBase tower, TowerKind kind, int level)
     {
+        var frost = (FreezeTower)tower;
         var chill = Glow(turret, "tower-frost-chill", false);
         float scale = kind.Statistics(level).WorldRange / 21f;
         chill.transform.localScale = new Vector3(scale, scale, 1f);
@@ -113,8 +105,9 @@ internal static class TowerParts
         frost.ChillAnimation = chill;
     }
 
-    static void AttachStorm(GameObject turret, LightningTower tesla)
+    public static void Storm(GameObject turret, TowerBase tower, TowerKind kind, int level)
     {
+        var tesla = (LightningTower)tower;
         var stormRoot = Child(turret, "Storm");
         var storm = stormRoot.AddComponent<LightningStormEffect>();
         storm.Range = 65f;
@@ -131,6 +124,9 @@ internal static class TowerParts
         tesla.BaseLightning = storm;
         tesla.Hits.AddRange(HitPaths);
     }
+
+    public static void VoidGlow(GameObject turret, TowerBase tower, TowerKind kind, int level) =>
+        ((VoidTower)tower).ChargeAnimation = Glow(turret, "tower-void-charge", false);
 
     static void BuildHit(GameObject go, string spriteName)
     {

@@ -18,4 +18,7 @@ public static class TowerSearch
     /// <summary>False once the enemy is killed, has reached a core, or is back in its pool.</summary>
     public static bool IsInPlay(EnemyBase enemy) =>
         enemy.IsAlive() && !enemy.IsDead && enemy.gameObject.activeInHierarchy;
+
+    /// <summary>In play and still in the life it had when it was taken as a target, not a later spawn of the object.</summary>
+    public static bool IsInPlay(EnemyBase enemy, int life) => IsInPlay(enemy) && enemy.Life == life;
 }

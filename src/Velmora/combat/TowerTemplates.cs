@@ -33,9 +33,7 @@ public static class TowerTemplates
         if (kind.Kind == Towers.Wall)
         {
             var block = AddSprite(go, ArtName(kind, level, ""), BaseOrder);
-            var wall = kind.Behaviour(go);
-            wall.CurrentLevel = level;
-            wall.Sprites.Add(block);
+            Behaviour(go, kind, level).Sprites.Add(block);
             return;
         }
 
@@ -43,13 +41,23 @@ public static class TowerTemplates
         var baseSprite = AddSprite(Child(go, "Base"), ArtName(kind, level, "base"), BaseOrder);
         var turret = Child(go, "Turret");
         var turretSprite = AddSprite(turret, ArtName(kind, level, "turret"), TurretOrder);
-        var tower = kind.Behaviour(turret);
-        tower.CurrentLevel = level;
-        tower.FiringSFX = GameSounds.Clip(GameSounds.Towers.Firing(kind.Kind));
+        var tower = Behaviour(turret, kind, level);
+        tower.FiringSFX = GameSounds.Clip(kind.FiringSoundPath);
         tower.BaseSprite = baseSprite;
         // Tints touch the tower's body only; beams, glows and storms keep their own colours.
         tower.Sprites.AddRange(new[] { plate, baseSprite, turretSprite });
-        TowerParts.Attach(turret, tower, kind, level);
+        kind.Parts?.Invoke(turret, tower, kind, level);
+    }
+
+    /// <summary>The kind's behaviour with its identity, level and menu and firing sound settings from the row.</summary>
+    static TowerBase Behaviour(GameObject go, TowerKind kind, int level)
+    {
+        var tower = kind.Behaviour(go);
+        tower.Type = kind.Kind;
+        tower.CurrentLevel = level;
+        tower.SelectedOffset = kind.SelectedOffset;
+        tower.FiringVolume = kind.FiringVolume;
+        return tower;
     }
 
     static GameObject Child(GameObject parent, string name)

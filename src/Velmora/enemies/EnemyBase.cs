@@ -61,6 +61,11 @@ public partial class EnemyBase : Behaviour, IPooledObject
     /// <summary>Progress along the way, read by tower targeting; grows every step, moving or not.</summary>
     public float Priority { get; set; }
     public bool IsDead { get; set; }
+    /// <summary>
+    /// Counts the enemy's spawns: the pool hands the same object to the next spawn, so whoever holds an enemy as a
+    /// target keeps the life it took and lets go when that life is over.
+    /// </summary>
+    public int Life { get; private set; }
     public Tile? Target { get; set; }
 
     Vector2[] _path = Array.Empty<Vector2>();
@@ -162,6 +167,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
         UpdateColors(BaseColor);
 
         _path = Array.Empty<Vector2>();
+        Life++;
         IsDead = false;
         _speedModifier = 1f;
         _nextPointIndex = 0;

@@ -12,7 +12,7 @@ public static partial class GameResources
         /// <summary>Fills the catalogue from the registered templates (once at first use; tests refill after registering).</summary>
         internal static void Load()
         {
-            var templates = new Template?[]?[(int)Towers.Void + 1];
+            var templates = new Template?[]?[TowerKinds.Span];
             foreach (var kind in TowerKinds.All)
             {
                 var levels = new Template?[kind.Levels];

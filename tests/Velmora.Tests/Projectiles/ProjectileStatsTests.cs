@@ -72,26 +72,26 @@ public class ProjectileStatsTests
     }
 
     [Theory]
-    [InlineData(Towers.Gunner, Kind.Gunner)]
-    [InlineData(Towers.Cannon, Kind.Cannon)]
-    [InlineData(Towers.Flamer, Kind.Flamer)]
     [InlineData(Towers.BioCannon, Kind.BioCannonMine)]     // the mine does the damage, so the panel shows it
-    [InlineData(Towers.Beamer, Kind.Beamer)]
-    [InlineData(Towers.Mortar, Kind.Mortar)]
     [InlineData(Towers.Flakker, Kind.FlakCannon)]
-    [InlineData(Towers.Sniper, Kind.Sniper)]
-    [InlineData(Towers.Frost, Kind.Freeze)]
-    [InlineData(Towers.Tesla, Kind.Lightning)]
-    [InlineData(Towers.Rocket, Kind.Rocket)]
-    [InlineData(Towers.DualMG, Kind.MachineGun)]
-    [InlineData(Towers.Railgun, Kind.Railgun)]
-    [InlineData(Towers.AcidDart, Kind.AcidDart)]
-    [InlineData(Towers.Void, Kind.Void)]
+    [InlineData(Towers.Frost, Kind.Freeze)]                // fires no shot, yet shows its chill's numbers
     public void A_towers_panel_record_is_its_projectiles(Towers tower, Kind kind)
     {
         ProjectileUtilities.Initialize();
         for (int level = 1; level <= 3; level++)
             Assert.Same(ProjectileUtilities.GetProjectileProperties(kind, level), ProjectileUtilities.GetProjectilePropertiesByTower(tower, level));
+    }
+
+    [Fact]
+    public void Every_towers_panel_shows_a_record_that_does_damage_at_every_level()
+    {
+        ProjectileUtilities.Initialize();
+        foreach (var row in TowerKinds.All.Where(k => k.Kind != Towers.Wall))
+            for (int level = 1; level <= row.Levels; level++)
+            {
+                var p = ProjectileUtilities.GetProjectilePropertiesByTower(row.Kind, level);
+                Assert.True(p.Damage > 0f && p.DamageType != DamageType.None, $"{row.Kind} L{level} shows a harmless record.");
+            }
     }
 
     [Theory]

@@ -124,7 +124,7 @@ public class TowerTimingTests : IDisposable
     [Fact]
     public void A_wall_ignores_debuffs()
     {
-        var wall = _fixture.Build<Wall>(Towers.Wall, 5, 1);
+        var wall = _fixture.Build<TowerBase>(Towers.Wall, 5, 1);
         wall.DebuffTower(0.25f, 2.5f);
         Assert.Equal(1f, wall.ROFDebuff);
         Assert.True(wall.DebuffTimer <= 0f);

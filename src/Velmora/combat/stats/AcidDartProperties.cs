@@ -8,10 +8,10 @@ public sealed class AcidDartProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target       fire             barrels                            projectile
-        new(1500,  6f,    2f,     Target.All,  FiringType.All,  Barrels((-4, 4), (4, 4)),          "Projectiles/AcidDartL1"),
-        new(1750,  6f,    2f,     Target.All,  FiringType.All,  Barrels((-4, 4), (4, 4)),          "Projectiles/AcidDartL2"),
-        new(2500,  6f,    2f,     Target.All,  FiringType.All,  Barrels((0, 4), (-8, 4), (8, 4)),  "Projectiles/AcidDartL3"),
+        // cost   rate   range   target       fire             barrels
+        new(1500,  6f,    2f,     Target.All,  FiringType.All,  Barrels((-4, 4), (4, 4))),
+        new(1750,  6f,    2f,     Target.All,  FiringType.All,  Barrels((-4, 4), (4, 4))),
+        new(2500,  6f,    2f,     Target.All,  FiringType.All,  Barrels((0, 4), (-8, 4), (8, 4))),
     };
 
     public AcidDartProperties(int level) : base(KindTier, level, Levels) { }

@@ -8,10 +8,10 @@ public sealed class BioCannonProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target          fire             barrels            projectile
-        new(1500,  0.3f,  1f,     Target.Ground,  FiringType.All,  Barrels((0, 10)),  "Projectiles/BioCannonL1"),
-        new(3000,  0.4f,  1f,     Target.Ground,  FiringType.All,  Barrels((0, 10)),  "Projectiles/BioCannonL2"),
-        new(6000,  0.5f,  1f,     Target.Ground,  FiringType.All,  Barrels((0, 10)),  "Projectiles/BioCannonL3"),
+        // cost   rate   range   target          fire             barrels
+        new(1500,  0.3f,  1f,     Target.Ground,  FiringType.All,  Barrels((0, 10))),
+        new(3000,  0.4f,  1f,     Target.Ground,  FiringType.All,  Barrels((0, 10))),
+        new(6000,  0.5f,  1f,     Target.Ground,  FiringType.All,  Barrels((0, 10))),
     };
 
     public BioCannonProperties(int level) : base(KindTier, level, Levels) { }

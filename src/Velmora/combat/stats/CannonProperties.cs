@@ -8,10 +8,10 @@ public sealed class CannonProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target          fire             barrels                      projectile
-        new(350,   0.5f,  2f,     Target.Ground,  FiringType.All,  Barrels((-2, 21), (2, 21)),  "Projectiles/CannonL1"),
-        new(700,   0.6f,  2f,     Target.Ground,  FiringType.All,  Barrels((-3, 22), (3, 22)),  "Projectiles/CannonL2"),
-        new(1400,  0.7f,  3f,     Target.Ground,  FiringType.All,  Barrels((-4, 23), (4, 23)),  "Projectiles/CannonL3"),
+        // cost   rate   range   target          fire             barrels
+        new(350,   0.5f,  2f,     Target.Ground,  FiringType.All,  Barrels((-2, 21), (2, 21))),
+        new(700,   0.6f,  2f,     Target.Ground,  FiringType.All,  Barrels((-3, 22), (3, 22))),
+        new(1400,  0.7f,  3f,     Target.Ground,  FiringType.All,  Barrels((-4, 23), (4, 23))),
     };
 
     public CannonProperties(int level) : base(KindTier, level, Levels) { }

@@ -8,10 +8,10 @@ public sealed class FlakCannonProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target       fire               barrels                                         projectile
-        new(350,   1f,    3f,     Target.Air,  FiringType.All,    Barrels((0, 22)),                               "Projectiles/FlakCannonL1"),
-        new(800,   2f,    4f,     Target.Air,  FiringType.Cycle,  Barrels((-4, 22), (4, 22)),                     "Projectiles/FlakCannonL2"),
-        new(1200,  4f,    5f,     Target.Air,  FiringType.Cycle,  Barrels((-4, 22), (4, 22), (-8, 18), (8, 18)),  "Projectiles/FlakCannonL3"),
+        // cost   rate   range   target       fire               barrels
+        new(350,   1f,    3f,     Target.Air,  FiringType.All,    Barrels((0, 22))),
+        new(800,   2f,    4f,     Target.Air,  FiringType.Cycle,  Barrels((-4, 22), (4, 22))),
+        new(1200,  4f,    5f,     Target.Air,  FiringType.Cycle,  Barrels((-4, 22), (4, 22), (-8, 18), (8, 18))),
     };
 
     public FlakCannonProperties(int level) : base(KindTier, level, Levels) { }

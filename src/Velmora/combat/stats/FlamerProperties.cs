@@ -8,10 +8,10 @@ public sealed class FlamerProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target          fire             barrels           projectile
-        new(1000,  15f,   1f,     Target.Ground,  FiringType.All,  Barrels((0, 0)),  null),
-        new(2000,  15f,   1f,     Target.Ground,  FiringType.All,  Barrels((0, 0)),  null),
-        new(4000,  15f,   1f,     Target.Ground,  FiringType.All,  Barrels((0, 0)),  null),
+        // cost   rate   range   target          fire             barrels
+        new(1000,  15f,   1f,     Target.Ground,  FiringType.All,  Barrels((0, 0))),
+        new(2000,  15f,   1f,     Target.Ground,  FiringType.All,  Barrels((0, 0))),
+        new(4000,  15f,   1f,     Target.Ground,  FiringType.All,  Barrels((0, 0))),
     };
 
     public FlamerProperties(int level) : base(KindTier, level, Levels) { }

@@ -8,10 +8,10 @@ public sealed class FreezeProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target       fire              barrels     projectile   slow
-        new(500,   10f,   1f,     Target.All,  FiringType.None,  NoBarrels,  null,        0.55f),
-        new(1000,  10f,   1f,     Target.All,  FiringType.None,  NoBarrels,  null,        0.52f),
-        new(2000,  10f,   2f,     Target.All,  FiringType.None,  NoBarrels,  null,        0.5f),
+        // cost   rate   range   target       fire              barrels     slow
+        new(500,   10f,   1f,     Target.All,  FiringType.None,  NoBarrels,  0.55f),
+        new(1000,  10f,   1f,     Target.All,  FiringType.None,  NoBarrels,  0.52f),
+        new(2000,  10f,   2f,     Target.All,  FiringType.None,  NoBarrels,  0.5f),
     };
 
     public FreezeProperties(int level) : base(KindTier, level, Levels) { }

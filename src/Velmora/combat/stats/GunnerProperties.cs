@@ -8,10 +8,10 @@ public sealed class GunnerProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target       fire                barrels                                             projectile
-        new(1500,  12f,   2f,     Target.All,  FiringType.Random,  Barrels((0, 4), (-4, 4), (4, 4)),                   "Projectiles/GunnerL1"),
-        new(2500,  13f,   2f,     Target.All,  FiringType.Random,  Barrels((0, 4), (-4, 4), (4, 4), (-3, 4), (3, 4)),  "Projectiles/GunnerL2"),
-        new(4000,  14f,   2f,     Target.All,  FiringType.Random,  Barrels((0, 4), (-4, 4), (4, 4), (-3, 4), (3, 4)),  "Projectiles/GunnerL3"),
+        // cost   rate   range   target       fire                barrels
+        new(1500,  12f,   2f,     Target.All,  FiringType.Random,  Barrels((0, 4), (-4, 4), (4, 4))),
+        new(2500,  13f,   2f,     Target.All,  FiringType.Random,  Barrels((0, 4), (-4, 4), (4, 4), (-3, 4), (3, 4))),
+        new(4000,  14f,   2f,     Target.All,  FiringType.Random,  Barrels((0, 4), (-4, 4), (4, 4), (-3, 4), (3, 4))),
     };
 
     public GunnerProperties(int level) : base(KindTier, level, Levels) { }

@@ -8,10 +8,10 @@ public sealed class LightningProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate    range   target       fire              barrels     projectile
-        new(1500,  0.25f,  1f,     Target.All,  FiringType.None,  NoBarrels,  null),
-        new(2000,  0.25f,  1f,     Target.All,  FiringType.None,  NoBarrels,  null),
-        new(4000,  0.25f,  1f,     Target.All,  FiringType.None,  NoBarrels,  null),
+        // cost   rate    range   target       fire              barrels
+        new(1500,  0.25f,  1f,     Target.All,  FiringType.None,  NoBarrels),
+        new(2000,  0.25f,  1f,     Target.All,  FiringType.None,  NoBarrels),
+        new(4000,  0.25f,  1f,     Target.All,  FiringType.None,  NoBarrels),
     };
 
     public LightningProperties(int level) : base(KindTier, level, Levels) { }

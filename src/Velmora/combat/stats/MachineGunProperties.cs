@@ -8,10 +8,10 @@ public sealed class MachineGunProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target       fire               barrels                      projectile
-        new(250,   8f,    1f,     Target.All,  FiringType.Cycle,  Barrels((-4, 14), (4, 14)),  "Projectiles/MachineGunL1"),
-        new(500,   9f,    1f,     Target.All,  FiringType.Cycle,  Barrels((-4, 14), (4, 14)),  "Projectiles/MachineGunL2"),
-        new(1000,  10f,   1f,     Target.All,  FiringType.Cycle,  Barrels((-4, 14), (4, 14)),  "Projectiles/MachineGunL3"),
+        // cost   rate   range   target       fire               barrels
+        new(250,   8f,    1f,     Target.All,  FiringType.Cycle,  Barrels((-4, 14), (4, 14))),
+        new(500,   9f,    1f,     Target.All,  FiringType.Cycle,  Barrels((-4, 14), (4, 14))),
+        new(1000,  10f,   1f,     Target.All,  FiringType.Cycle,  Barrels((-4, 14), (4, 14))),
     };
 
     public MachineGunProperties(int level) : base(KindTier, level, Levels) { }

@@ -8,10 +8,10 @@ public sealed class MortarProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate    range   target          fire             barrels           projectile
-        new(1000,  0.25f,  6f,     Target.Ground,  FiringType.All,  Barrels((0, 0)),  "Projectiles/MortarL1"),
-        new(2000,  0.25f,  8f,     Target.Ground,  FiringType.All,  Barrels((0, 0)),  "Projectiles/MortarL2"),
-        new(4000,  0.25f,  10f,    Target.Ground,  FiringType.All,  Barrels((0, 0)),  "Projectiles/MortarL3"),
+        // cost   rate    range   target          fire             barrels
+        new(1000,  0.25f,  6f,     Target.Ground,  FiringType.All,  Barrels((0, 0))),
+        new(2000,  0.25f,  8f,     Target.Ground,  FiringType.All,  Barrels((0, 0))),
+        new(4000,  0.25f,  10f,    Target.Ground,  FiringType.All,  Barrels((0, 0))),
     };
 
     public MortarProperties(int level) : base(KindTier, level, Levels) { }

@@ -8,10 +8,10 @@ public sealed class RailgunProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate     range   target          fire             barrels            projectile
-        new(1000,  0.2f,    3f,     Target.Ground,  FiringType.All,  Barrels((0, 20)),  "Projectiles/RailgunL1"),
-        new(2000,  0.225f,  4f,     Target.Ground,  FiringType.All,  Barrels((0, 20)),  "Projectiles/RailgunL2"),
-        new(4000,  0.25f,   5f,     Target.Ground,  FiringType.All,  Barrels((0, 20)),  "Projectiles/RailgunL3"),
+        // cost   rate     range   target          fire             barrels
+        new(1000,  0.2f,    3f,     Target.Ground,  FiringType.All,  Barrels((0, 20))),
+        new(2000,  0.225f,  4f,     Target.Ground,  FiringType.All,  Barrels((0, 20))),
+        new(4000,  0.25f,   5f,     Target.Ground,  FiringType.All,  Barrels((0, 20))),
     };
 
     public RailgunProperties(int level) : base(KindTier, level, Levels) { }

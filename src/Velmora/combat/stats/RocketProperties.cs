@@ -8,10 +8,10 @@ public sealed class RocketProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target       fire               barrels                                       projectile
-        new(1500,  4f,    10f,    Target.All,  FiringType.Cycle,  Barrels((8, 8), (-8, 8), (8, -8), (-8, -8)),  "Projectiles/RocketL1"),
-        new(3000,  5f,    12f,    Target.All,  FiringType.Cycle,  Barrels((8, 8), (-8, 8), (8, -8), (-8, -8)),  "Projectiles/RocketL2"),
-        new(4500,  6f,    14f,    Target.All,  FiringType.Cycle,  Barrels((8, 8), (-8, 8), (8, -8), (-8, -8)),  "Projectiles/RocketL3"),
+        // cost   rate   range   target       fire               barrels
+        new(1500,  4f,    10f,    Target.All,  FiringType.Cycle,  Barrels((8, 8), (-8, 8), (8, -8), (-8, -8))),
+        new(3000,  5f,    12f,    Target.All,  FiringType.Cycle,  Barrels((8, 8), (-8, 8), (8, -8), (-8, -8))),
+        new(4500,  6f,    14f,    Target.All,  FiringType.Cycle,  Barrels((8, 8), (-8, 8), (8, -8), (-8, -8))),
     };
 
     public RocketProperties(int level) : base(KindTier, level, Levels) { }

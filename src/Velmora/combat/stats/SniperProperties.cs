@@ -8,10 +8,10 @@ public sealed class SniperProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate     range   target          fire             barrels            projectile
-        new(250,   0.125f,  3f,     Target.Ground,  FiringType.All,  Barrels((0, 20)),  "Projectiles/SniperL1"),
-        new(500,   0.15f,   4f,     Target.Ground,  FiringType.All,  Barrels((0, 20)),  "Projectiles/SniperL2"),
-        new(1000,  0.175f,  5f,     Target.Ground,  FiringType.All,  Barrels((0, 20)),  "Projectiles/SniperL3"),
+        // cost   rate     range   target          fire             barrels
+        new(250,   0.125f,  3f,     Target.Ground,  FiringType.All,  Barrels((0, 20))),
+        new(500,   0.15f,   4f,     Target.Ground,  FiringType.All,  Barrels((0, 20))),
+        new(1000,  0.175f,  5f,     Target.Ground,  FiringType.All,  Barrels((0, 20))),
     };
 
     public SniperProperties(int level) : base(KindTier, level, Levels) { }

@@ -1,8 +1,9 @@
 using TargetType = GameEnums.TargetType;
 
 /// <summary>
-/// One tower kind's numbers at one level. Each kind's class fills it from its own level table; the price is read
-/// through the research discount every time, so a purchase reprices towers already standing.
+/// One tower kind's numbers at one level. Each kind's class fills it from its own level table and the kind's row
+/// names the shot it fires (<see cref="TowerKind.Statistics"/>); the price is read through the research discount
+/// every time, so a purchase reprices towers already standing.
 /// </summary>
 public class TowerProperties
 {
@@ -37,7 +38,6 @@ public class TowerProperties
         FiringType = row.Fire;
         FiringOffsets = row.Offsets;
         NumberOfBarrels = row.Offsets.Length;
-        ProjectileLoadPath = row.Path;
         SlowAmount = row.Slow;
     }
 

@@ -8,10 +8,10 @@ public sealed class VoidProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate    range   target       fire             barrels           projectile
-        new(1000,  0.1f,   1f,     Target.All,  FiringType.All,  Barrels((0, 0)),  "Projectiles/VoidL1"),
-        new(1500,  0.15f,  1f,     Target.All,  FiringType.All,  Barrels((0, 0)),  "Projectiles/VoidL2"),
-        new(2000,  0.2f,   1f,     Target.All,  FiringType.All,  Barrels((0, 0)),  "Projectiles/VoidL3"),
+        // cost   rate    range   target       fire             barrels
+        new(1000,  0.1f,   1f,     Target.All,  FiringType.All,  Barrels((0, 0))),
+        new(1500,  0.15f,  1f,     Target.All,  FiringType.All,  Barrels((0, 0))),
+        new(2000,  0.2f,   1f,     Target.All,  FiringType.All,  Barrels((0, 0))),
     };
 
     public VoidProperties(int level) : base(KindTier, level, Levels) { }

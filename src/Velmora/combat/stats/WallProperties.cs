@@ -8,8 +8,8 @@ public sealed class WallProperties : TowerProperties
 
     static readonly TowerLevel[] Levels =
     {
-        // cost   rate   range   target        fire              barrels     projectile
-        new(25,    0f,    0f,     Target.None,  FiringType.None,  NoBarrels,  null),
+        // cost   rate   range   target        fire              barrels
+        new(25,    0f,    0f,     Target.None,  FiringType.None,  NoBarrels),
     };
 
     public WallProperties(int level) : base(KindTier, level, Levels) { }

@@ -1,7 +1,8 @@
 using DamageType = GameEnums.DamageType;
 
 /// <summary>
-/// Holds a beam on one ground enemy until it dies or is found out of reach at a search; the beam's energy and void
+/// Holds a beam on one ground enemy until it dies or is found out of reach at a search (its body no longer touches
+/// the range, the rule the search takes it by); the beam's energy and void
 /// damage per second grow with the time it has been held, up to five times at 5 s. Between beams it recharges.
 /// </summary>
 public class BeamerTower : ProjectileTower
@@ -16,8 +17,6 @@ public class BeamerTower : ProjectileTower
     public List<ParticleSystem> BeamEffects = new();
     float _damage, _damage2, _chargeTimer;
     Renderer? _beamLook;
-
-    protected override GameEnums.Towers Kind => GameEnums.Towers.Beamer;
 
     /// <summary>Seconds the current beam has been held, at most 5.</summary>
     public float ChargeTimer => _chargeTimer;
@@ -55,15 +54,13 @@ public class BeamerTower : ProjectileTower
             base.FindTarget();
             return;
         }
-        float reach = Range * RangeBuff;
-        if (!TowerSearch.IsInPlay(_currentTarget) ||
-            ((Vector2)_currentTarget.transform.position - _position).sqrMagnitude > reach * reach)
-            LoseTarget();
+        // Kept by the search's own rule, so an enemy at the edge is neither taken and dropped over and over.
+        if (!TargetInPlay || !InReach(_currentTarget)) LoseTarget();
     }
 
     public override void AimAtEnemy()
     {
-        if (_currentTarget is not null && !TowerSearch.IsInPlay(_currentTarget))
+        if (_currentTarget is not null && !TargetInPlay)
         {
             LoseTarget();
             return;
@@ -100,6 +97,12 @@ public class BeamerTower : ProjectileTower
         _currentTarget = null;
         FiringTimer = FiringDelay;
         return true;
+    }
+
+    protected override void StopFiring()
+    {
+        LoseTarget();
+        ChargeAnimation.SetActiveWithCheck(false);
     }
 
     void LoseTarget()

@@ -14,8 +14,6 @@ public class FlamerTower : ProjectileTower
     float _damage;
     internal PolygonCollider2D? _cone;
 
-    protected override GameEnums.Towers Kind => GameEnums.Towers.Flamer;
-
     public float Damage => _damage;
 
     protected override void Awake()
@@ -49,6 +47,12 @@ public class FlamerTower : ProjectileTower
         }
         PlayFiringSound();
         return true;
+    }
+
+    protected override void StopFiring()
+    {
+        _currentTarget = null;
+        SetFlames(false);
     }
 
     void SetFlames(bool on)

@@ -11,8 +11,6 @@ public class FreezeTower : AOETower
     /// <summary>The cold ring shown while the tower has enemies in reach.</summary>
     public GameObject? ChillAnimation;
 
-    protected override GameEnums.Towers Kind => GameEnums.Towers.Frost;
-
     public override bool FireOnTarget()
     {
         ChillAnimation.SetActiveWithCheck(_enemiesInRange.Count > 0);

@@ -14,8 +14,6 @@ public class LightningTower : SpecialTower
     readonly List<EnemyBase> _enemiesInRange = new(ProjectileTower.ColliderBufferSize);
     bool _enemyInRange;
 
-    protected override GameEnums.Towers Kind => GameEnums.Towers.Tesla;
-
     public bool Armed => _enemyInRange;
     public IReadOnlyList<EnemyBase> LastStrike => _enemiesInRange;
 

@@ -7,8 +7,6 @@ public class RocketTower : ProjectileTower
 
     int _fireCount;
 
-    protected override GameEnums.Towers Kind => GameEnums.Towers.Rocket;
-
     /// <summary>Rockets fired in the current salvo.</summary>
     public int FireCount => _fireCount;
 

@@ -5,8 +5,6 @@ public class VoidTower : ProjectileTower
 {
     public GameObject? ChargeAnimation;
 
-    protected override GameEnums.Towers Kind => GameEnums.Towers.Void;
-
     public override void AimAtEnemy() { }
 
     public override void FindTarget()

@@ -21,21 +21,38 @@ public static partial class CampaignManager
     }
 
     /// <summary>Reads "PLANET:LEVEL" against the campaign table; the error says what is wrong and what would do.</summary>
-    public static bool TryParseLevel(string? text, out Planets planet, out int level, out string? error)
+    public static bool TryParseLevel(string? text, out Planets planet, out int level, out string? error) =>
+        TryParseLevel(text, p => PlanetCollection.TryGetValue(p, out var data) ? data.Levels : null, out planet, out level, out error);
+
+    /// <summary>
+    /// The launcher's check of a "PLANET:LEVEL" switch, against the campaign table alone: it runs before any record
+    /// is loaded, so a name the campaign lacks ends the run as a bad switch instead of opening a battle.
+    /// </summary>
+    public static bool IsLevelName(string? text, out string? error)
+    {
+        var table = new Dictionary<Planets, LevelData?[]>(PlanetsComparer.Instance);
+        CampaignTable.BuildAll((planet, levels, _, _, _, _) => { table[planet] = levels; return null!; }, (_, _) => { });
+        return TryParseLevel(text, p => table.TryGetValue(p, out var levels) ? levels : null, out _, out _, out error);
+    }
+
+    static bool TryParseLevel(string? text, Func<Planets, LevelData?[]?> levelsOf, out Planets planet, out int level,
+        out string? error)
     {
         planet = Planets.None;
         level = 0;
         var parts = (text ?? "").Split(':');
+        LevelData?[]? levels = null;
         if (parts.Length != 2 || parts[0].Length == 0 || char.IsDigit(parts[0][0])
-            || !Enum.TryParse(parts[0], ignoreCase: true, out planet) || !PlanetCollection.TryGetValue(planet, out var data))
+            || !Enum.TryParse(parts[0], ignoreCase: true, out planet) || (levels = levelsOf(planet)) is null)
         {
             planet = Planets.None;
-            error = "wants PLANET:LEVEL, a planet of " + string.Join(", ", PlayablePlanets()) + " and its level number, such as Mercury:1";
+            error = "wants PLANET:LEVEL, a planet of " + string.Join(", ", PlayablePlanets(levelsOf)) + " and its level number, such as Mercury:1";
             return false;
         }
-        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level) || data.Level(level) is null)
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level)
+            || level < 1 || level > levels.Length || levels[level - 1] is null)
         {
-            int count = Array.FindLastIndex(data.Levels, l => l is not null) + 1;
+            int count = Array.FindLastIndex(levels, l => l is not null) + 1;
             error = count == 0 ? $"{planet} has no levels yet" : $"{planet} has levels 1 to {count}";
             planet = Planets.None;
             level = 0;
@@ -45,9 +62,9 @@ public static partial class CampaignManager
         return true;
     }
 
-    static IEnumerable<Planets> PlayablePlanets()
+    static IEnumerable<Planets> PlayablePlanets(Func<Planets, LevelData?[]?> levelsOf)
     {
-        foreach (var (planet, data) in PlanetCollection)
-            if (Array.Exists(data.Levels, l => l is not null)) yield return planet;
+        foreach (var planet in CampaignTable.PlanetOrder)
+            if (levelsOf(planet) is { } levels && Array.Exists(levels, l => l is not null)) yield return planet;
     }
 }

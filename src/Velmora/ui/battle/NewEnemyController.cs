@@ -75,6 +75,9 @@ public class NewEnemyController : Behaviour
         Root.SetActiveWithCheck(true);
     }
 
+    /// <summary>The card is showing and holds the battle still.</summary>
+    public bool IsOpen => Root is { activeSelf: true };
+
     public void CloseInfo()
     {
         Root.SetActiveWithCheck(false);

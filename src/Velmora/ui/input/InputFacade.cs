@@ -19,7 +19,7 @@ public partial class InputFacade : Behaviour
     /// <summary>The layers the buttons are found on: "UI" and "SpecialUI".</summary>
     public static int UIMask { get; private set; }
 
-    SimpleButton? _lastButton;
+    SimpleButton? _lastButton, _pressedButton;
     AbilityHelper? _currentAbility;
     Action<List<Finger>>? _gestureHandler;
 
@@ -68,6 +68,7 @@ public partial class InputFacade : Behaviour
 
     void HandleOneFinger(Finger finger)
     {
+        if (finger.Down) _pressedButton = null;
         var hit = HitTest(GUICamera.IsAlive() ? GUICamera : Main, finger.ScreenPosition);
         if (hit is not null)
         {
@@ -78,6 +79,7 @@ public partial class InputFacade : Behaviour
             {
                 _currentAbility = ability;
                 ability.OnPress();
+                if (finger.Up) HandleHeldAbility(finger, ability);
             }
             // No panning over an interface collider.
             return;
@@ -96,10 +98,15 @@ public partial class InputFacade : Behaviour
     {
         if (_lastButton.IsAlive() && !ReferenceEquals(_lastButton, button)) _lastButton!.OnLeave();
         _lastButton = button;
-        if (finger.Down) button.OnDown();
-        else if (finger.Up) button.OnUp();
-        // The tap comes after the release, in the same frame.
-        if (finger.Tap) button.OnTap.Invoke();
+        // A quick click goes down and up in one frame.
+        if (finger.Down) { button.OnDown(); _pressedButton = button; }
+        if (!finger.Up) return;
+        button.OnUp();
+        // A press let go over the button it went down on is a click however long it was held; the click comes
+        // after the release, in the same frame.
+        bool click = ReferenceEquals(_pressedButton, button);
+        _pressedButton = null;
+        if (click) button.OnTap.Invoke();
     }
 
     void LeaveLastButton()

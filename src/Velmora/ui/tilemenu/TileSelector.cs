@@ -62,20 +62,10 @@ public class TileSelector : Behaviour
         }
         if (SoundManager.HasInstance)
             SoundManager.Instance.PlayUIEffect(tower.Properties.Tier == 1 ? Tier1SFX : Tier2SFX, tower.SelectedOffset);
-        if (tower.CurrentLevel == 3) LevelThreePanel(tower.Type).SetActiveWithCheck(true);
+        if (tower.CurrentLevel == 3) TowerKinds.Find(tower.Type)?.LevelThreePanel?.Invoke(this).SetActiveWithCheck(true);
         ShowRing(RingScale(tower.Properties.MaxTargetingRange) * tower.RangeBuff);
         return true;
     }
-
-    GameObject? LevelThreePanel(GameEnums.Towers kind) => kind switch
-    {
-        GameEnums.Towers.Sniper => SniperUpgrades,
-        GameEnums.Towers.Cannon => CannonUpgrades,
-        GameEnums.Towers.DualMG => MachineGunUpgrades,
-        GameEnums.Towers.Frost => FrostUpgrades,
-        GameEnums.Towers.Flakker => FlakUpgrades,
-        _ => null,
-    };
 
     // Every button and the panel below the parent run their enable step again and refresh from the selection.
     void RefreshParent()
@@ -93,11 +83,7 @@ public class TileSelector : Behaviour
         TileHighlight.SetActiveWithCheck(false);
         InitialButtons.SetActiveWithCheck(false);
         TowerButtons.SetActiveWithCheck(false);
-        SniperUpgrades.SetActiveWithCheck(false);
-        CannonUpgrades.SetActiveWithCheck(false);
-        MachineGunUpgrades.SetActiveWithCheck(false);
-        FrostUpgrades.SetActiveWithCheck(false);
-        FlakUpgrades.SetActiveWithCheck(false);
+        foreach (var kind in TowerKinds.All) kind.LevelThreePanel?.Invoke(this).SetActiveWithCheck(false);
         TowerInfoPanel.SetActiveWithCheck(false);
         TowerSellButton.SetActiveWithCheck(false);
         gameObject.SetActiveWithCheck(false);

@@ -12,8 +12,24 @@ public class RocketProjectile : BasicProjectile
 
     public string ParticleEffect = Explosions.SmallExplosion;
     public AudioClip? ExplosionSFX;
-    /// <summary>The enemy object it steers for; the rocket tower sets it before every shot.</summary>
-    public GameObject? Target;
+    GameObject? _target;
+    EnemyBase? _enemy;
+    int _life;
+
+    /// <summary>
+    /// The enemy object it steers for; the rocket tower sets it before every shot. The rocket holds the life the
+    /// enemy had then and lets go when that life ends, though the pool may send the object out again at once.
+    /// </summary>
+    public GameObject? Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            _enemy = value.IsAlive() ? value!.GetComponent<EnemyBase>() : null;
+            _life = _enemy?.Life ?? 0;
+        }
+    }
 
     static readonly Collider2D[] Nearby = new Collider2D[64];
 
@@ -27,9 +43,9 @@ public class RocketProjectile : BasicProjectile
     {
         float dt = Time.deltaTime;
         Grow(dt);
-        if (Target.IsAlive() && Target!.activeInHierarchy)
+        if (HoldsTarget())
         {
-            Vector2 offset = (Vector2)transform.position - (Vector2)Target.transform.position;
+            Vector2 offset = (Vector2)transform.position - (Vector2)_target!.transform.position;
             if (offset.x != 0f || offset.y != 0f) TurnTowards(-offset, dt);
         }
         else
@@ -39,6 +55,12 @@ public class RocketProjectile : BasicProjectile
             if (Seek()) return;
         }
         if (RigidBody is not null) RigidBody.velocity = (Vector2)transform.up * (Properties.Speed * SpeedMultiplier);
+    }
+
+    bool HoldsTarget()
+    {
+        if (!_target.IsAlive() || !_target!.activeInHierarchy) return false;
+        return _enemy is null || TowerSearch.IsInPlay(_enemy, _life);
     }
 
     public override void OnDeath() => Explosions.Rocket.Detonate(this, ParticleEffect, ExplosionSFX);

@@ -17,6 +17,8 @@ internal sealed class LoadoutHarness
 
     public LoadoutHarness(Action? prepare = null)
     {
+        // The loadout lives for the process; each game here starts without one.
+        CurrentPlayer.Ability1 = CurrentPlayer.Ability2 = CurrentPlayer.Ability3 = GameEnums.Abilities.None;
         Host = HeadlessBattle.Boot();
         Play = new PlayDriver(Host);
         Screen.SetSize(1280, 800);

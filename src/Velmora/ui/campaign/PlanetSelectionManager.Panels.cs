@@ -56,6 +56,8 @@ public partial class PlanetSelectionManager
         StartCoroutine(MovePanelOut(_currentIndex));
         _currentIndex--;
         StartCoroutine(MovePanelIn(_currentIndex));
+        // The level's picture went with its panel; back on the level panel it is drawn again.
+        if (_currentIndex == 0) DrawPreview();
         Click();
     }
 

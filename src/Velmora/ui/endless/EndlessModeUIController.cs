@@ -11,9 +11,7 @@ using Velmora.Engine.UI;
 public partial class EndlessModeUIController : Behaviour
 {
     /// <summary>The endless battlefield's colours: buildable tiles, walls, filler tiles.</summary>
-    public static readonly Color GridColor1 = new(0f, 132f / 255f, 1f, 1f);
-    public static readonly Color GridColor2 = new(133f / 255f, 8f / 255f, 212f / 255f, 1f);
-    public static readonly Color GridColor3 = new(60f / 255f, 60f / 255f, 60f / 255f, 1f);
+    public static readonly Color GridColor1 = UITheme.EndlessGrid1, GridColor2 = UITheme.EndlessGrid2, GridColor3 = UITheme.EndlessGrid3;
 
     public Dropdown? DifficultyDropdown;
     public InputField? Seed;
@@ -75,8 +73,5 @@ public partial class EndlessModeUIController : Behaviour
             Seed?.text ?? "", 1f, 1f, GroundAirBias?.value ?? 0f, new Grid(layout, GridColor1, GridColor2, GridColor3));
     }
 
-    void Click()
-    {
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(SFX, 0f);
-    }
+    void Click() => UISound.Play(SFX);
 }

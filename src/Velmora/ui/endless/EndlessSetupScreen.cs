@@ -13,8 +13,11 @@ public static partial class EndlessSetupScreen
     const int CanvasOrder = 150;
     static readonly Vector2 PanelSize = new(1560f, 920f);
 
-    /// <summary>Builds the screen, closed, on the scene's interface camera; answers its controller.</summary>
-    public static EndlessModeUIController Build(InputFacade facade, PlanetSelectionManager? map = null)
+    /// <summary>
+    /// Builds the screen, closed, on the scene's interface camera; answers its controller. Build it before the map,
+    /// so that its buttons take the taps over the planets, then give it the menu items to hide.
+    /// </summary>
+    public static EndlessModeUIController Build(InputFacade facade)
     {
         var canvas = UIKit.ScreenCanvas(CanvasName, facade.GUICamera!, CanvasOrder);
         var host = new GameObject("EndlessModeUIController");
@@ -27,7 +30,8 @@ public static partial class EndlessSetupScreen
         var setup = SetupPanel(root, controller);
         var chooser = LoadoutPanels.Chooser(root, controller.Loadout!, UIKit.Centre, new Vector2(0f, -20f));
         controller.SubPanels = new GameObject?[] { setup, chooser };
-        if (map is not null) controller.ItemsToDisable = new[] { map.MainMenu, map.Instructions };
+        // After every button of the setup: while it shows, the map beneath takes no tap.
+        LoadoutPanels.SwallowTaps(controller.CommonItems.GetComponent<RectTransform>()!, 2f * UITheme.ReferenceResolution);
         host.SetActive(true);
         return controller;
     }

@@ -6,7 +6,7 @@ using Velmora.Engine.UI;
 /// </summary>
 public class AbilitySelectionController : Behaviour
 {
-    public static readonly Color Locked = new(0.4f, 0.4f, 0.4f, 1f);
+    public static readonly Color Locked = UITheme.Locked;
 
     public GameEnums.Abilities Ability;
     Graphic? _art;

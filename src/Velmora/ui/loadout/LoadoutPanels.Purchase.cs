@@ -57,6 +57,7 @@ public static partial class LoadoutPanels
             controller.OKPressed, look: new TextButtonLook(Translate: true));
         UIButton.Text("Cancel", box.transform, UIKit.Bottom, new Vector2(150f, 70f), "Research_Cancel", UITheme.Health,
             controller.CancelPressed, look: new TextButtonLook(Translate: true));
+        SwallowTaps(blocker, 2f * UITheme.ReferenceResolution);
         blocker.gameObject.SetActive(false);
         return blocker.gameObject;
     }

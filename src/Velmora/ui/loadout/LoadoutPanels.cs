@@ -17,18 +17,27 @@ public static partial class LoadoutPanels
     public static AbilityLoadoutController Slots(Transform parent, Vector2 anchor, Vector2 position)
     {
         var row = UIKit.At("AbilityLoadout", parent, anchor, position, new Vector2(3f * SlotSize + 60f, SlotSize));
+        // The slots are made while shown, so their colliders exist before anything built later lies over them;
+        // the controller waits, hidden, for its owner.
+        AbilityLoadoutController? controller = null;
+        var slots = new GameObject[3];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int index = i + 1;
+            slots[i] = Slot(row.transform, () => controller!.AddAbilitySelected(index), index);
+        }
         row.gameObject.SetActive(false);
-        var controller = row.gameObject.AddComponent<AbilityLoadoutController>();
-        controller.AbilitySelect1 = Slot(row.transform, controller, 1);
-        controller.AbilitySelect2 = Slot(row.transform, controller, 2);
-        controller.AbilitySelect3 = Slot(row.transform, controller, 3);
+        controller = row.gameObject.AddComponent<AbilityLoadoutController>();
+        controller.AbilitySelect1 = slots[0];
+        controller.AbilitySelect2 = slots[1];
+        controller.AbilitySelect3 = slots[2];
         return controller;
     }
 
-    static GameObject Slot(Transform row, AbilityLoadoutController controller, int index)
+    static GameObject Slot(Transform row, Action onTap, int index)
     {
         var button = UIButton.Text("AbilitySlot" + index, row, UIKit.Centre, Vector2.zero, "", UITheme.Neon,
-            () => controller.AddAbilitySelected(index), new Vector2(SlotSize, SlotSize));
+            onTap, new Vector2(SlotSize, SlotSize));
         var slot = button.gameObject.AddComponent<AddAbilityButtonController>();
         slot.AbilityIndex = index;
         slot.EmptyMark = UIKit.Icon("Empty", button.transform, "ui_slot_add", UIKit.Centre, Vector2.zero,
@@ -45,6 +54,8 @@ public static partial class LoadoutPanels
     public static GameObject Chooser(Transform root, AbilityLoadoutController controller, Vector2 anchor, Vector2 position)
     {
         var slot = UIKit.Stretch("AbilityChooserSlot", root).gameObject;
+        // Taps go to the first collider made: the confirmation is made first, so while it shows it takes them all.
+        controller.ConfirmBox = Confirmation(slot.transform, controller);
         var panel = UIKit.At("AbilityChooser", slot.transform, anchor, position, ChooserSize);
         UIKit.Frame(panel, UITheme.PanelFill, UITheme.Neon, 16f);
         var t = panel.transform;
@@ -64,7 +75,9 @@ public static partial class LoadoutPanels
         Prices(t, controller);
         Back(t, controller);
         controller.AbilityUnlock = UnlockEffect(t);
-        controller.ConfirmBox = Confirmation(slot.transform, controller);
+        SwallowTaps(panel, ChooserSize);
+        // Drawn over the panel.
+        controller.ConfirmBox.transform.SetAsLastSibling();
         slot.SetActive(false);
         return slot;
     }
@@ -93,6 +106,12 @@ public static partial class LoadoutPanels
     static void Back(Transform panel, AbilityLoadoutController controller) =>
         UIButton.Text("ChooserBack", panel, UIKit.TopLeft, new Vector2(110f, -55f), "Campaign_Back", UITheme.Neon,
             () => controller.Back(), new Vector2(140f, 60f), new TextButtonLook(Translate: true), click: false);
+
+    /// <summary>
+    /// A collider over the rectangle that takes the taps on its empty parts, so they reach nothing made after it
+    /// (the map beneath); buttons made before it keep theirs.
+    /// </summary>
+    public static void SwallowTaps(RectTransform rect, Vector2 size) => rect.gameObject.AddComponent<BoxCollider2D>().size = size;
 
     static Text Localized(Text text)
     {

@@ -34,7 +34,7 @@ public static partial class EndlessSetupScreen
         UIKit.Frame(rt, UITheme.BarFill, UITheme.NeonDim, 6f);
         var tile = rt.gameObject;
         Picture<PreviewOnLoad>(rt.transform, "Picture", TilePictureScale).Layout = layout;
-        UIButton.Attach<Tarnwick.Utilities.Buttons.SimpleButton>(rt, () => controller.LayoutSelected(tile));
+        UIButton.Attach<Tarnwick.Utilities.Buttons.SimpleButton>(tile, () => controller.LayoutSelected(tile));
         return tile;
     }
 

@@ -61,6 +61,46 @@ internal sealed class ScriptedPlayer
         Play.Frames(20);
     }
 
+    /// <summary>
+    /// Fills each empty loadout slot shown with an ability the player has and has not slotted yet: a tap on the slot
+    /// opens the chooser, two taps on the ability's icon take it. With nothing to slot, the player looks at a locked
+    /// ability's prices in the chooser and goes back. Answers the abilities now in the slots.
+    /// </summary>
+    public List<GameEnums.Abilities> FillLoadout(Action? whileChoosing = null)
+    {
+        for (int slot = 1; slot <= 3; slot++)
+        {
+            if (!PlayDriver.IsShown("AbilitySlot" + slot) || Loadout.Get(slot) != GameEnums.Abilities.None) continue;
+            var free = AbilityUtilities.Loadable.FirstOrDefault(a => AbilityUtilities.IsAvailable(a) && !Slotted().Contains(a));
+            OpenChooser(slot);
+            if (free == GameEnums.Abilities.None)
+            {
+                var locked = AbilityUtilities.Loadable.First(AbilityUtilities.AvailableToPurchase);
+                Play.Tap(locked + "Button");
+                Play.Until(() => PlayDriver.IsShown("RPButton") || PlayDriver.IsShown("GemButton"), locked + "'s prices", 60);
+                whileChoosing?.Invoke();
+                Play.Tap("ChooserBack");
+                Play.Until(() => !PlayDriver.IsShown("AbilityChooser"), "the chooser to close", 120);
+                break;
+            }
+            Play.Tap(free + "Button");
+            Play.Tap(free + "Button");
+            Play.Until(() => Loadout.Get(slot) == free && !PlayDriver.IsShown("AbilityChooser"), free + " in slot " + slot, 120);
+            Play.Frames(20);
+        }
+        return Slotted();
+    }
+
+    void OpenChooser(int slot)
+    {
+        Play.Tap("AbilitySlot" + slot);
+        Play.Until(() => PlayDriver.IsShown("AbilityChooser"), "the ability chooser", 120);
+        Play.Frames(20);
+    }
+
+    static List<GameEnums.Abilities> Slotted() =>
+        Enumerable.Range(1, 3).Select(Loadout.Get).Where(a => a != GameEnums.Abilities.None).ToList();
+
     /// <summary>Presses "Launch Mission" and waits until the battle plays.</summary>
     public void Launch()
     {

@@ -76,6 +76,8 @@ public class PlayerJourneyTests
             player.OpenPlanet(Planets.Mercury);
             player.ChooseLevel(Planets.Mercury, 1, "Normal");
             player.Milestone("level-panel");
+            // A new player has only the bomb, which every battle carries: the chooser shows a locked ability's prices.
+            Assert.Empty(player.FillLoadout(() => player.Milestone("loadout")));
             player.Launch();
 
             var field = ScriptedPlayer.TilesNearTheCore();

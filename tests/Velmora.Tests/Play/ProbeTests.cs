@@ -14,6 +14,7 @@ public class ProbeTests
         p.PassTitle();
         p.OpenPlanet(Planets.Mercury);
         p.ChooseLevel(Planets.Mercury, 1, "Normal");
+        Console.WriteLine("loadout " + string.Join(",", p.FillLoadout()));
         p.Launch();
         var cands = ScriptedPlayer.TilesNearTheCore();
         var a = p.Build(GameEnums.Towers.DualMG, cands);

@@ -140,6 +140,32 @@ internal sealed class ScriptedPlayer
     public static int LevelOf(ResearchNodes node) =>
         ResearchManager.ResearchTree.First(branch => branch.ContainsKey(node))[node].CurrentLevel;
 
+    static EndlessModeUIController Endless => Object.FindObjectOfType<EndlessModeUIController>()
+        ?? throw new InvalidOperationException("the endless setup is not in the scene");
+
+    /// <summary>Types a seed into the endless setup's seed field: a tap on it, the keys, Return.</summary>
+    public void TypeSeed(string seed)
+    {
+        Play.Tap("SeedInput");
+        Play.Script.Type(seed);
+        Play.Key(KeyCode.Return);
+        Play.Until(() => Endless.Seed!.text == seed, "the seed \"" + seed + "\" in the field", 30);
+    }
+
+    /// <summary>Taps the map tile of a layout in the endless setup.</summary>
+    public void ChooseMap(Layouts layout)
+    {
+        Play.Tap("Map_" + layout);
+        Play.Until(() => Endless.SelectedLayout == layout, layout + " to be chosen", 60);
+    }
+
+    /// <summary>Presses the endless setup's launch button and waits until the battle plays.</summary>
+    public void LaunchEndless()
+    {
+        Play.Tap("LaunchEndless");
+        WaitForBattle();
+    }
+
     // ---- the battle -------------------------------------------------------------------------------------------
 
     static Grid Field => GameManager.Instance.CurrentGrid ?? throw new InvalidOperationException("no battlefield");
@@ -315,6 +341,35 @@ internal sealed class ScriptedPlayer
 
     static bool OutOnTheRoad(Vector3 p) => EnemyManager.Instance.Cores.All(c =>
         (new Vector2(c.transform.position.x, c.transform.position.y) - new Vector2(p.x, p.y)).magnitude > 3f * SpawnIndicatorController.Lift);
+
+    /// <summary>
+    /// Loses the battle as a careless player does: no towers, every wave called as soon as its button shows, the
+    /// cards read away. Answers each wave's queue per core as the director made it, read between waves.
+    /// </summary>
+    public List<string> LoseCalling(int budget = 60 * 60 * 10)
+    {
+        var waves = new List<string>();
+        int start = Time.frameCount;
+        while (!ResultShown)
+        {
+            if (Time.frameCount - start > budget) throw new TimeoutException("the battle was not lost within " + budget + " frames");
+            var director = EnemyManager.Instance;
+            bool between = director.WaveState is WaveState.Timing or WaveState.None;
+            if (between && waves.Count < director.CurrentWaveNumber)
+                waves.Add(string.Join(";", Enumerable.Range(0, director.Cores.Count).Select(i => string.Join(",", director.QueueOf(i)!))));
+            if (EnemyCardShown) { PassEnemyCard(); continue; }
+            if (GameManager.Instance.GameSpeed < HudCommands.FastSpeed) { ToggleSpeed(); continue; }
+            if (Object.FindObjectsOfType<SpawnIndicatorController>().Any(i => i.gameObject.activeInHierarchy) && between)
+            {
+                try { CallWaveEarly(); } catch (TimeoutException) { }
+                continue;
+            }
+            Play.Frames(20);
+            if (Time.frameCount % 1200 < 20) Console.WriteLine($"DBG f{Time.frameCount} wave {director.CurrentWaveNumber} state {director.WaveState} live {director.LiveEnemyCount} hp {CurrentPlayer.Health} gs {GameManager.Instance.GameState} ts {Time.timeScale} ind {Object.FindObjectsOfType<SpawnIndicatorController>().Count(i => i.gameObject.activeInHierarchy)}");
+        }
+        Play.Frames(60);
+        return waves;
+    }
 
     /// <summary>Whether the result screen shows a won battle (its "Up next" button, or the stars of a last level).</summary>
     public static bool Won => ResultShown && CurrentPlayer.Health > 0f;

@@ -89,9 +89,12 @@ public static class Program
             Console.Error.WriteLine($"Velmora: {error}; run with --headless to play without a window.");
             return 3;
         }
+        // The art is rasterised off the main thread (or read from the cache) ahead of its first draw.
+        host.Drawer.Textures.Cache = new ArtCache();
+        _ = Task.Run(() => host.Drawer.Textures.WarmInBackground(SpriteLibrary.All()));
         GameEntry.Start(options);
-        // The music is synthesised off the main thread while the title shows, so no scene change waits for a track.
-        GameSounds.WarmMusicInBackground();
+        // The sounds are synthesised off the main thread while the title shows, so nothing waits for one.
+        GameSounds.WarmInBackground();
         // Bake every letter of the game's texts into the fonts before the first frame draws them.
         FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
         host.Run(launch.Frames);

@@ -35,7 +35,7 @@ public static partial class TileMenu
     }
 
     /// <summary>The kind's level art, plate, base and turret stacked as the tower stands on the field.</summary>
-    static void TowerIcon(Transform parent, GameEnums.Towers kind, int level, Vector2 at, float size)
+    internal static void TowerIcon(Transform parent, GameEnums.Towers kind, int level, Vector2 at, float size)
     {
         var row = TowerKinds.Of(kind);
         if (row.Levels == 1)

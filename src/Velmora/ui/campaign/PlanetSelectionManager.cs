@@ -185,10 +185,7 @@ public partial class PlanetSelectionManager : Behaviour
             RewardsText.text = string.Format(CultureInfo.InvariantCulture, " +{0}", CampaignManager.AvailableReward);
     }
 
-    void Click()
-    {
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(SFX, 0f);
-    }
+    void Click() => UISound.Play(SFX);
 
     public void SetActiveObject(GameObject?[] levelArray, bool enabled)
     {

@@ -59,7 +59,7 @@ public static partial class ResearchScreen
         buy.OK = ok;
         buy.Cancel = cancel;
         buy.Art = art;
-        rt.gameObject.AddComponent<SimpleButton>().OnTap.AddListener(buy.AttemptToPurchaseRP);
+        UIButton.Attach<SimpleButton>(rt.gameObject, buy.AttemptToPurchaseRP);
         rt.gameObject.SetActive(true);
     }
 

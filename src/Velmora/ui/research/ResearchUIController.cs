@@ -155,6 +155,6 @@ public partial class ResearchUIController : Behaviour
 
     static void Play(AudioClip? clip)
     {
-        if (clip is not null && SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(clip, 0f);
+        if (clip is not null) UISound.Play(clip);
     }
 }

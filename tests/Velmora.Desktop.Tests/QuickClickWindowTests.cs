@@ -28,10 +28,13 @@ public class QuickClickWindowTests
         {
             host.NewWorld();
             Screen.SetResolution(W, H, false);
+            // The whole window on the display, so the pointer can reach every button.
+            Raylib_cs.Raylib.SetWindowPosition(0, 0);
             Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-quick-click-").FullName);
             GameEntry.Start(new GameOptions { DirectStart = true });
-            host.Engine.RunUntil(() => GameManager.HasInstance && GameManager.Instance.GameState == GameState.Playing,
-                1200, what: "the battle to start");
+            RunUntil(host, () => GameManager.HasInstance && GameManager.Instance.GameState == GameState.Playing
+                && Screen.width == W, "the battle to start in the resized window");
+            host.Run(3);
             foreach (var card in Object.FindObjectsOfType<NewEnemyController>())
                 EnemyManager.Instance.OnNewEnemySpawned -= card.EnableEnemyInfo;
             var speed = PlayDriver.Find("WaveSpeedButton");
@@ -42,11 +45,11 @@ public class QuickClickWindowTests
 
             mouse.PressAndRelease();
             host.Run(3);
-            Assert.Equal((1, 2f), (taps, Time.timeScale));
+            Assert.True((1, 2f) == (taps, Time.timeScale), $"{taps} taps, time scale {Time.timeScale}; {Where()}");
 
             mouse.Press();
             float pressed = Time.unscaledTime;
-            host.Engine.RunUntil(() => Time.unscaledTime - pressed >= 1f, 1200, what: "a second of holding");
+            RunUntil(host, () => Time.unscaledTime - pressed >= 1f, "a second of holding");
             Assert.Equal(1, taps);
             mouse.Release();
             host.Run(3);
@@ -59,6 +62,16 @@ public class QuickClickWindowTests
             host.Run(2);
         }
     }
+
+    /// <summary>Window frames (which also apply size changes) until the condition holds.</summary>
+    static void RunUntil(DesktopHost host, Func<bool> done, string what)
+    {
+        for (int i = 0; i < 1200 && !done(); i++) host.Run(1);
+        Assert.True(done(), what + " did not happen within 1200 frames");
+    }
+
+    static string Where() => $"window at {Raylib_cs.Raylib.GetWindowPosition()}, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, "
+        + $"pointer {Raylib_cs.Raylib.GetMousePosition()}, focused {Raylib_cs.Raylib.IsWindowFocused()}, pointer over it {Raylib_cs.Raylib.IsCursorOnScreen()}";
 
     /// <summary>A game screen point (origin lower left) on the X root window (origin upper left).</summary>
     static (int X, int Y) OnRoot(Vector2 screen)

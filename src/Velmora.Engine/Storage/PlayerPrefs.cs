@@ -91,6 +91,9 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>How many times the store reached the disk in this run (tests and benchmarks count writes with it).</summary>
+    public static int WritesMade { get; private set; }
+
     /// <summary>The orderly-exit save: the host calls it when the game shuts down.</summary>
     public static void Flush() => Save();
 
@@ -179,6 +182,7 @@ public static class PlayerPrefs
         {
             if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
             AtomicFile.WriteAllText(path, Serialize());
+            WritesMade++;
             _dirty = false;
             _failure = null;
         }

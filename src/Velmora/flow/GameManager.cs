@@ -88,7 +88,7 @@ public partial class GameManager : Singleton<GameManager>
         if (CurrentPlayer.Health <= 0f)
         {
             GameState = GameState.Over;
-            OnGameEnded?.Invoke(GameEnds.Lose);
+            RaiseGameEnded(GameEnds.Lose);
         }
         CurrentPlayer.Update();
     }
@@ -188,7 +188,7 @@ public partial class GameManager : Singleton<GameManager>
 
     void EndBattleAndCleanUp()
     {
-        if (GameProperties is not null && GameProperties.GameMode != GameMode.None) OnGameEnded?.Invoke(GameEnds.Quit);
+        if (GameProperties is not null && GameProperties.GameMode != GameMode.None) RaiseGameEnded(GameEnds.Quit);
         ResearchManager.SelectedNode = null;
         CleanupBeforeLoad();
     }

@@ -74,13 +74,14 @@ public static class Program
         var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         // Past a file-size limit the write itself fails, and is reported as a full disk is, instead of the signal
-        // ending the game without a word.
-        var fileTooLarge = PosixSignalRegistration.Create(SignalFileSizeExceeded, context => context.Cancel = true);
-        return new Registrations(interrupt, terminate, fileTooLarge);
+        // ending the game without a word. Kept to the process's very end: writes may follow Main's last line.
+        s_fileTooLarge ??= PosixSignalRegistration.Create(SignalFileSizeExceeded, context => context.Cancel = true);
+        return new Registrations(interrupt, terminate);
     }
 
     // SIGXFSZ, the same number on the systems the game runs on.
     const PosixSignal SignalFileSizeExceeded = (PosixSignal)25;
+    static PosixSignalRegistration? s_fileTooLarge;
 
     sealed class Registrations(params IDisposable[] all) : IDisposable
     {

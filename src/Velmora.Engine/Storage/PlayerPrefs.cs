@@ -109,20 +109,27 @@ public static class PlayerPrefs
         }
     }
 
-    /// <summary>Renames every key with the prefix (the record store sets records aside this way).</summary>
+    /// <summary>
+    /// Renames the keys with the prefix as the function says (a key it answers unchanged stays); the function may
+    /// read the store. Answers how many were renamed.
+    /// </summary>
     internal static int RenameKeys(string prefix, Func<string, string> rename)
     {
         lock (_lock)
         {
             Ensure();
             var keys = _values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+            int moved = 0;
             foreach (var k in keys)
             {
-                _values[rename(k)] = _values[k];
+                var to = rename(k);
+                if (to == k) continue;
+                _values[to] = _values[k];
                 _values.Remove(k);
+                moved++;
             }
-            if (keys.Count > 0) _dirty = true;
-            return keys.Count;
+            if (moved > 0) _dirty = true;
+            return moved;
         }
     }
 
@@ -201,8 +208,12 @@ public static class PlayerPrefs
         Debug.LogError(message);
     }
 
+    /// <summary>How many times the file has been read in this run.</summary>
+    internal static int Loads { get; private set; }
+
     static void Load()
     {
+        Loads++;
         _values.Clear();
         _dirty = false;
         _blocked = false;

@@ -74,21 +74,36 @@ public static class PlayerPrefs
     /// Saves inside the scope are written once, when the outermost scope ends: a burst of record saves (a battle's
     /// end) costs one disk write instead of one each.
     /// </summary>
-    public static IDisposable BatchSaves()
+    public static Batch BatchSaves()
     {
         lock (_lock) _batchDepth++;
         return new Batch();
     }
 
-    sealed class Batch : IDisposable
+    /// <summary>A scope of <see cref="BatchSaves"/>; ending it writes the store when it is the outermost.</summary>
+    public sealed class Batch : IDisposable
     {
         bool _done;
-        public void Dispose()
+
+        /// <summary>
+        /// Ends the scope now and answers whether what was saved in it is on the disk: false when the write failed
+        /// (it stays in memory, marked unsaved). Inside an outer scope the write waits for that one, and this
+        /// answers true.
+        /// </summary>
+        public bool Complete()
         {
-            if (_done) return;
+            if (_done) return true;
             _done = true;
-            lock (_lock) { if (--_batchDepth == 0) { Ensure(); WriteIfDirty(); } }
+            lock (_lock)
+            {
+                if (--_batchDepth > 0) return true;
+                Ensure();
+                WriteIfDirty();
+                return !_dirty;
+            }
         }
+
+        public void Dispose() => Complete();
     }
 
     /// <summary>How many times the store reached the disk in this run (tests and benchmarks count writes with it).</summary>

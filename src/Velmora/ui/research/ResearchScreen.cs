@@ -14,6 +14,9 @@ public static partial class ResearchScreen
 
     static ResearchUIController? _current;
 
+    // A fresh world (a new game host) has no window yet; the last one belongs to the world before.
+    static ResearchScreen() => FrameHooks.OnReset.Add(static () => _current = null);
+
     /// <summary>The scene's research window, built on first use for the scene's camera rig.</summary>
     public static ResearchUIController? Current =>
         _current.IsAlive() ? _current : _current = Object.FindObjectOfType<ResearchUIController>();

@@ -78,6 +78,7 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void Update()
     {
+        CurrentPlayer.CountPlayTime(Time.unscaledDeltaTime);
         // F11 goes through the full-screen option, so the choice is stored like one made in the options screen.
         if (Velmora.Engine.Input.GetKeyDown(KeyCode.F11))
         {

@@ -67,7 +67,12 @@ try
             if (error.Contains("could not be read") || error.Contains("unreadable")) { unreadable++; Console.WriteLine($"kill {k}: {error.Trim()}"); }
         }
         int left = Directory.GetFiles(home, ".*.tmp-*", SearchOption.AllDirectories).Length;
-        if (left > 0) { leftovers += left; Console.WriteLine($"kill {k}: {left} temporaries left after the start"); }
+        if (left > 0)
+        {
+            leftovers += left;
+            var names = Directory.GetFiles(home, ".*.tmp-*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(home, f));
+            Console.WriteLine($"kill {k}: {left} temporaries left after the start: {string.Join(", ", names)}");
+        }
         last = Progress.Of(ReadPrefs(), scratch);
         if (!last.Keeps(onDisk)) { lost++; Console.WriteLine($"kill {k}: the start lost {onDisk} -> {last}"); }
         if (k % 20 == 0) Console.WriteLine($"{k} kills, {wins} wins reported, {clock.Elapsed.TotalSeconds:0} s: {last}");

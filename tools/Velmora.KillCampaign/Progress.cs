@@ -12,10 +12,15 @@ public readonly record struct Progress(bool Readable, bool HasPlayer, float Rese
 
     public override string ToString() => $"research {Research} stars {Stars} achievements {Achievements}";
 
-    /// <summary>Reads the file's bytes in a scratch folder of its own, so reading never changes the game's folder.</summary>
-    public static Progress Of(byte[]? prefs, string scratch)
+    static int _reads;
+
+    /// <summary>
+    /// Reads the file's bytes in a new scratch folder of its own, so reading never changes the game's folder, and
+    /// the store, which never writes into a folder that went away, leaves each copy as it was made.
+    /// </summary>
+    public static Progress Of(byte[]? prefs, string scratchRoot)
     {
-        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+        var scratch = Path.Combine(scratchRoot, (++_reads).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Directory.CreateDirectory(scratch);
         if (prefs is not null) File.WriteAllBytes(Path.Combine(scratch, PlayerPrefs.FileName), prefs);
         Environment.SetEnvironmentVariable(StoragePaths.HomeVariable, scratch);
@@ -35,6 +40,10 @@ public readonly record struct Progress(bool Readable, bool HasPlayer, float Rese
             bool set = Directory.GetFiles(scratch, "*.unreadable-*").Length > 0;
             return new Progress(warnings == 0 && !set, player is not null, player?.ResearchPoints ?? 0f, stars, achieved, warnings);
         }
-        finally { Debug.Sink = null; }
+        finally
+        {
+            Debug.Sink = null;
+            Directory.Delete(scratch, recursive: true);
+        }
     }
 }

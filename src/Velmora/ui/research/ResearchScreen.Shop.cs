@@ -14,7 +14,7 @@ public static partial class ResearchScreen
     static void BuildShop(ResearchUIController ui, Transform canvas)
     {
         var panel = UIKit.At("ResearchShopUI", canvas, UIKit.Centre, new Vector2(0f, -30f), ShopSize);
-        UIKit.Frame(panel, new Color(0.02f, 0.04f, 0.1f, 0.97f), UITheme.Mana, 22f);
+        UIKit.Frame(panel, UITheme.PopupFill, UITheme.Mana, 22f);
         UIKit.Label("Title", panel.transform, UIKit.Top, new Vector2(0f, -50f), new Vector2(800f, 60f), UITheme.Heading,
             UITheme.Mana, TextAlign.MiddleCenter, ScriptLocalization.Shop);
         var confirm = ConfirmBox(canvas, out var text, out var ok, out var cancel);
@@ -66,7 +66,7 @@ public static partial class ResearchScreen
     static GameObject ConfirmBox(Transform canvas, out Text text, out SimpleButton ok, out SimpleButton cancel)
     {
         var box = UIKit.At("ConfirmBox", canvas, UIKit.Centre, new Vector2(0f, -30f), new Vector2(760f, 260f));
-        UIKit.Frame(box, new Color(0.02f, 0.04f, 0.1f, 0.99f), UITheme.Research, 18f);
+        UIKit.Frame(box, UITheme.DialogFill, UITheme.Research, 18f);
         text = UIKit.Label("ConfirmText", box.transform, UIKit.Top, new Vector2(0f, -70f), new Vector2(700f, 90f),
             UITheme.Body, UITheme.Text);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;

@@ -129,6 +129,8 @@ public partial class PlanetSelectionManager : Behaviour
     public void ClearSelection()
     {
         RootOf(_currentPlanet)?.DeSelected(true);
+        // The ring marks a level of the planet that is no longer open.
+        LevelHighlight.SetActiveWithCheck(false);
         if (GameManager.HasInstance) GameManager.Instance.FreezeRotations = false;
         MainMenu.SetActiveWithCheck(true);
         SetActiveObject(FirstLevelItems, false);

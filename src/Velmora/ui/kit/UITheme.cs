@@ -46,6 +46,7 @@ public static class UITheme
     public static readonly Color PopupFill = new(0.02f, 0.04f, 0.10f, 0.97f);
     public static readonly Color DialogFill = new(0.02f, 0.04f, 0.10f, 0.99f);
     public static readonly Color OpaqueFill = new(0.02f, 0.04f, 0.10f, 1f);
+    public static readonly Color BadgeFill = new(0.05f, 0.02f, 0.1f, 1f);
     public static readonly Color ResearchBackground = new(0.012f, 0.02f, 0.055f, 0.97f);
     public static readonly Color VideoBackground = new(0f, 0.005f, 0.02f, 0.96f);
 

@@ -43,7 +43,7 @@ public static partial class ResearchScreen
                 Shop?.EnableShop();
             }, new Vector2(200f, 60f));
         var badge = UIKit.At("ResearchBadge", button.transform, UIKit.TopRight, new Vector2(-14f, -6f), new Vector2(124f, 30f));
-        UIKit.Frame(badge, new Color(0.05f, 0.02f, 0.1f, 1f), UITheme.Research, 10f);
+        UIKit.Frame(badge, UITheme.BadgeFill, UITheme.Research, 10f);
         ui.ResearchText = UIKit.Label("ResearchText", badge.transform, UIKit.Centre, Vector2.zero, new Vector2(120f, 30f),
             UITheme.Small, UITheme.Research);
     }

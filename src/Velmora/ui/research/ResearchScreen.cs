@@ -113,7 +113,7 @@ public static partial class ResearchScreen
         button.PreviousNode = node.PreviousNode is { } previous && made.TryGetValue(previous.Node, out var before) ? before : null;
         var accent = BranchColor(branch);
         button.ActiveColor = accent;
-        button.InactiveColor = UITheme.Locked;
+        button.InactiveColor = UITheme.NodeLocked;
         button.ResearchedColor = Color.Lerp(accent, Color.white, 0.55f);
         rt.gameObject.SetActive(true);
         return button;

@@ -83,10 +83,10 @@ public static partial class TileMenu
     {
         var at = new Vector2(-ActionSize.x - Gap, FromTop(InfoHeight + Gap, ActionSize.y));
         var rt = UIKit.At(kind + "Level3", column, UIKit.Centre, at, ActionSize);
-        UIKit.Frame(rt, CardFill, UITheme.Credits, 10f);
+        UIKit.Frame(rt, UITheme.CardFill, UITheme.Credits, 10f);
         TowerIcon(rt.transform, kind, 3, new Vector2(0f, 12f), IconSize);
         UIKit.Label("MaxLevel", rt.transform, UIKit.Centre, new Vector2(0f, -27f), new Vector2(ActionSize.x - 8f, 20f),
-            CaptionSize, UITheme.Credits, TextAlign.MiddleCenter, "Tower_MaxLevel").gameObject.AddComponent<LocalizedText>();
+            UITheme.CardText, UITheme.Credits, TextAlign.MiddleCenter, "Tower_MaxLevel").gameObject.AddComponent<LocalizedText>();
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }

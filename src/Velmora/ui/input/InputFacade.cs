@@ -117,8 +117,8 @@ public partial class InputFacade : Behaviour
 
     /// <summary>
     /// The finger of a held ability: lifted over open ground it drops the ability there; lifted over the ability's
-    /// own button the button decides; lifted over any other interface the ability is called off, so nothing stays on
-    /// the pointer. Put down on open ground it starts the sword's stroke.
+    /// own button the button decides; lifted over any other interface, outside the window or beyond the battlefield
+    /// the ability is called off, so nothing stays on the pointer and nothing is paid. Put down on open ground it starts the sword's stroke.
     /// </summary>
     void HandleHeldAbility(Finger finger, AbilityHelper ability)
     {
@@ -133,7 +133,7 @@ public partial class InputFacade : Behaviour
                 if (!ability.OnTap()) _currentAbility = null;
                 return;
             }
-            if (overInterface) ability.Cancel();
+            if (overInterface || OffTheField(finger.ScreenPosition)) ability.Cancel();
             else
             {
                 ability.OnRelease();
@@ -145,6 +145,15 @@ public partial class InputFacade : Behaviour
         }
         if (overOwnButton) { ability.Cancel(); _currentAbility = null; }
         else if (!overInterface) ability.WorldActivate();
+    }
+
+    /// <summary>Outside the window or beyond the battlefield's edge: an ability let go there would act out of view.</summary>
+    bool OffTheField(Vector2 screen)
+    {
+        if (screen.x < 0f || screen.y < 0f || screen.x >= Screen.width || screen.y >= Screen.height) return true;
+        if (!GameManager.HasInstance || GameManager.Instance.CurrentGrid is not { } grid || MainCamera is not { } camera) return false;
+        var world = camera.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
+        return !InputManager.BattlefieldRect(grid).Contains(new Vector2(world.x, world.y));
     }
 
     /// <summary>The first button-layer collider under a screen point, seen through the given camera.</summary>

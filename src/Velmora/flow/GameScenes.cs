@@ -52,8 +52,8 @@ public static class GameScenes
             BattleHud.Build(rig.GUICamera!);
             new GameObject("EnemyPathDisplay").AddComponent<EnemyPathToggle>();
         });
-        SceneManager.Register(Options, _ => OverlayCamera(Options, 5f));
-        SceneManager.Register(Encyclopedia, _ => OverlayCamera(Encyclopedia, 5f));
+        SceneManager.Register(Options, _ => OptionsScreen.Build(OverlayCamera(Options, 5f)));
+        SceneManager.Register(Encyclopedia, _ => EncyclopediaScreen.Build(OverlayCamera(Encyclopedia, 5f)));
         SceneManager.Register(Load, _ => BuildLoadingOverlay());
     }
 
@@ -67,7 +67,8 @@ public static class GameScenes
         return go;
     }
 
-    static GameObject OverlayCamera(string title, float depth)
+    /// <summary>The camera of an overlay scene: it draws only the interface layers, over the scene below.</summary>
+    static Camera OverlayCamera(string title, float depth)
     {
         var go = new GameObject(title + " Camera");
         go.transform.position = ViewCentre;
@@ -75,8 +76,8 @@ public static class GameScenes
         cam.orthographicSize = ViewHalfHeight;
         cam.depth = depth;
         cam.clearBackground = false;
-        Title(title, new Vector3(480f, 420f, 0f));
-        return go;
+        cam.cullingMask = LayerMask.GetMask("UI", "SpecialUI");
+        return cam;
     }
 
     static void Title(string text, Vector3 position, float size = 48f)

@@ -23,7 +23,7 @@ public class ResolutionAdjuster : Behaviour
     /// <summary>The refusal for a size, or null when the window may take it.</summary>
     public static string? Refusal(int width, int height) =>
         width < MinWidth || height < MinHeight || width > MaxSide || height > MaxSide
-            ? string.Format(CultureInfo.InvariantCulture, "{0} x {1} is not a window size: from {2} x {3} to {4} x {4}.",
+            ? string.Format(CultureInfo.CurrentCulture, Velmora.Engine.Services.Localization.GetTranslation("Options_BadSize"),
                 width, height, MinWidth, MinHeight, MaxSide)
             : null;
 

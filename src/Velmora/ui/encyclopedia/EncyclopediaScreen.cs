@@ -54,7 +54,7 @@ public static partial class EncyclopediaScreen
             for (int i = 0; i < topics.Length; i++) entries[i] = Topic(box, topics[i], i, controller);
             // The expander is made while its entries exist, so its creation hook sees them.
             rt.gameObject.SetActive(false);
-            var expander = UIButton.Attach<CategoryExpander>(rt, static () => { });
+            var expander = UIButton.Attach<CategoryExpander>(rt.gameObject, static () => { });
             expander.Elements = entries;
             expanders[c] = expander;
             rt.gameObject.SetActive(true);

@@ -8,7 +8,6 @@ using Velmora.Engine.UI;
 public class LoadMainScene : Behaviour
 {
     public const double ReviewAfterSeconds = 900.0;
-    static readonly Color ReviewBackground = new(0.1f, 0.1f, 0.1f, 1f);
 
     public Camera? MainCamera;
     public GameObject? RatePanel;
@@ -25,7 +24,7 @@ public class LoadMainScene : Behaviour
 
     void AskForReview()
     {
-        if (MainCamera.IsAlive()) MainCamera!.backgroundColor = ReviewBackground;
+        if (MainCamera.IsAlive()) MainCamera!.backgroundColor = UITheme.RequestBackground;
         CurrentPlayer.HideRate = true;
         if (ReviewText.IsAlive()) ReviewText!.text = RequestText();
         RatePanel.SetActiveWithCheck(true);

@@ -111,7 +111,7 @@ public static partial class MainMenuPanels
     {
         var canvas = UIKit.Stretch("CloudPrompt", root);
         UIKit.Fill(canvas, UITheme.Backdrop, true);
-        UIButton.Attach<Tarnwick.Utilities.Buttons.SimpleButton>(canvas);
+        UIButton.Attach<Tarnwick.Utilities.Buttons.SimpleButton>(canvas.gameObject);
         var host = canvas.gameObject.AddComponent<CloudController>();
         var box = UIKit.At("Box", canvas.transform, UIKit.Centre, Vector2.zero, new Vector2(900f, 380f));
         UIKit.Frame(box, UITheme.PanelFill, UITheme.Neon, 20f);

@@ -48,11 +48,11 @@ public static partial class MainMenuPanels
     /// <summary>The planet the campaign entry opens: the one last played, else the first.</summary>
     static Planets FirstPlanet() => CampaignManager.CurrentPlanet != Planets.None ? CampaignManager.CurrentPlanet : Planets.Mercury;
 
-    /// <summary>The menu camera's opening glide, stopped by the first press.</summary>
+    /// <summary>The menu's opening glide of the far layers, stopped by the first press.</summary>
     static void Intro(InputFacade facade)
     {
-        var intro = facade.gameObject.AddComponent<MenuCameraIntro>();
-        intro.Cameras = new[] { facade.Main?.transform, facade.GUICamera?.transform };
+        var intro = facade.gameObject.AddComponent<MenuIntro>();
+        intro.Layers = SceneBackdrop.Layers.Select(name => GameObject.Find(name)?.transform).ToArray();
         facade.gameObject.AddComponent<CameraAnimationController>().CameraAnimation = intro;
     }
 

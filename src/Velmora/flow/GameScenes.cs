@@ -24,9 +24,14 @@ public static class GameScenes
         SceneManager.Register(Boot, _ => new GameObject("SimpleLoad").AddComponent<SimpleLoad>());
         SceneManager.Register(Init, _ =>
         {
-            MainCamera("Velmora");
+            var camera = MainCamera("Velmora").GetComponent<Camera>()!;
             new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
-            new GameObject("LoadMainScene").AddComponent<LoadMainScene>();
+            var start = new GameObject("LoadMainScene");
+            start.SetActive(false);
+            var controller = start.AddComponent<LoadMainScene>();
+            controller.MainCamera = camera;
+            ReviewRequestPanel.Build(controller, InputFacade.BuildRig(camera).GUICamera!);
+            start.SetActive(true);
         });
         SceneManager.Register(Main, _ =>
         {

@@ -26,4 +26,13 @@ public class OverlayTests
         Assert.True(rig.AllowZoom);
         Assert.True(PlayDriver.IsShown("OptionsEntry"));
     }
+
+    [Fact]
+    public void The_menus_endless_entry_opens_the_endless_set_up_in_place_of_the_menu()
+    {
+        using var front = new FrontHarness();
+        front.Play.Tap("EndlessEntry");
+        front.Play.Until(() => Velmora.Engine.Object.FindObjectOfType<EndlessModeUIController>()?.IsOpen == true, "the endless set-up");
+        Assert.False(PlayDriver.IsShown("EndlessEntry"));
+    }
 }

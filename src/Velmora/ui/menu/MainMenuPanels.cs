@@ -30,12 +30,13 @@ public static partial class MainMenuPanels
         var items = new List<(string Name, string Term, Action Tap, bool Click)>
         {
             ("CampaignEntry", "Campaign", () => manager.SelectPlanet(FirstPlanet()), true),
+            // The set-up plays its own click as it opens.
+            ("EndlessEntry", "Endless", () => EndlessSetupScreen.Open(), false),
             ("ShopEntry", "Shop", ShopUIController.EnableResearchShop, true),
             ("OptionsEntry", "Options", facade.ShowOptionsMenu, false),
             ("EncyclopediaEntry", "Encyclopedia", facade.ShowHelp, true),
             ("ExitEntry", "Exit Game", facade.ExitGame, true),
         };
-        if (EndlessEntry.Open is { } endless) items.Insert(1, ("EndlessEntry", "Endless", endless, true));
         var row = UIKit.At("MenuEntries", menu, UIKit.Bottom, new Vector2(0f, 64f), new Vector2(EntryStep * items.Count, 80f));
         float first = -EntryStep * (items.Count - 1) / 2f;
         for (int i = 0; i < items.Count; i++)

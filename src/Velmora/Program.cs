@@ -49,6 +49,8 @@ public static class Program
         };
         options.Extra.AddRange(launch.Extra);
         if (options.Extra.Contains(LayoutCaptureTool.Switch)) return RunLayoutCapture(options);
+        using var folder = FolderLock.TryTake(StoragePaths.ConfigFolder, out string? refusal);
+        if (folder is null) { Console.Error.WriteLine("Velmora: " + refusal); return 5; }
         using var signals = QuitOnSignals();
         return launch.Headless ? RunHeadless(launch, options) : RunWindowed(launch, options);
     }
@@ -61,7 +63,7 @@ public static class Program
     }
 
     // Ctrl+C and SIGTERM end the run the way closing the window does: the frame loop stops and the orderly end
-    // below saves the player record and the options, instead of the process dying with them unsaved.
+    // below saves the player's progress and the options, instead of the process dying with them unsaved.
     static IDisposable QuitOnSignals()
     {
         void Quit(PosixSignalContext context)
@@ -71,8 +73,14 @@ public static class Program
         }
         var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
-        return new Registrations(interrupt, terminate);
+        // Past a file-size limit the write itself fails, and is reported as a full disk is, instead of the signal
+        // ending the game without a word.
+        var fileTooLarge = PosixSignalRegistration.Create(SignalFileSizeExceeded, context => context.Cancel = true);
+        return new Registrations(interrupt, terminate, fileTooLarge);
     }
+
+    // SIGXFSZ, the same number on the systems the game runs on.
+    const PosixSignal SignalFileSizeExceeded = (PosixSignal)25;
 
     sealed class Registrations(params IDisposable[] all) : IDisposable
     {

@@ -56,6 +56,24 @@ public class InputTests
     }
 
     [Fact]
+    public void A_press_and_release_read_in_one_frame_is_one_tap_in_that_frame_at_the_pointer()
+    {
+        var script = new ScriptedInput().MoveTo(50, 60).ClickAt(300, 120).Idle().ClickAt(310, 130);
+        var host = new EngineHost(script);
+        host.Step(2, Dt);
+        var f = Assert.Single(Input.Fingers);
+        Assert.True(f.Down && f.Up && f.Tap);
+        Assert.Equal((new Vector2(300, 120), new Vector2(300, 120)), (f.ScreenPosition, f.StartScreenPosition));
+        Assert.Equal(Vector2.zero, Input.ScreenDelta);
+        Assert.True(Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0) && !Input.GetMouseButton(0));
+
+        host.Step(1, Dt);
+        Assert.Empty(Input.Fingers);
+        host.Step(1, Dt);
+        Assert.Equal(2, Assert.Single(Input.Fingers).TapCount);
+    }
+
+    [Fact]
     public void Reference_dpi_at_the_screens_dpi_counts_raw_pixels()
     {
         var host = new EngineHost(new ScriptedInput { DpiScale = 2f }.PressAt(0, 0).MoveTo(15, 0).Release());

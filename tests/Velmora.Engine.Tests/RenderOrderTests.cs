@@ -103,5 +103,53 @@ public class RenderOrderTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => line.SetPosition(3, Vector3.zero));
     }
 
+    // The camera sees x in [-7.5, 7.5] and y in [-5, 5]; the sprite is 2 by 2 units before scaling.
+    [Theory]
+    [InlineData(8.4f, 0f, 1f, 0f, 0.5f, true)]   // its left edge is in view
+    [InlineData(0f, 5.9f, 1f, 0f, 0.5f, true)]   // its bottom edge is in view
+    [InlineData(8.8f, 0f, 1f, 45f, 0.5f, true)]  // turned, a corner reaches into view
+    [InlineData(10f, 0f, 3f, 0f, 0.5f, true)]    // scaled up, it reaches into view
+    [InlineData(8.9f, 0f, 1f, 0f, 1f, true)]     // pivoted on its right edge, it hangs into view
+    [InlineData(20f, 0f, 3f, 45f, 0.5f, false)]
+    [InlineData(0f, -20f, 1f, 0f, 0.5f, false)]
+    public void A_sprite_outside_the_view_is_skipped_and_one_reaching_into_it_is_drawn(float x, float y, float scale, float turn, float pivotX, bool drawn)
+    {
+        SortingLayer.Define();
+        var host = new EngineHost();
+        Screen.SetSize(960, 640);
+        var rec = new RenderRecorder();
+        host.Drawer = rec;
+        new GameObject("Cam").AddComponent<Camera>().orthographicSize = 5f;
+        var parent = new GameObject("holder").transform;
+        parent.localScale = new Vector3(scale, scale, 1f);
+        var go = new GameObject("probe");
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(x, y, 0f);
+        go.transform.rotation = Quaternion.Euler(0f, 0f, turn);
+        go.AddComponent<SpriteRenderer>().sprite = new Sprite("probe", null, 2, 2, 1f, new Vector2(pivotX, 0.5f));
+        host.Step();
+        Assert.Equal(drawn, Drawn(rec).Contains("probe"));
+    }
+
+    [Fact]
+    public void Renderers_switched_off_and_on_keep_the_draw_order()
+    {
+        SortingLayer.Define();
+        var host = new EngineHost();
+        var rec = new RenderRecorder();
+        host.Drawer = rec;
+        new GameObject("Cam").AddComponent<Camera>();
+        var all = new[] { "a", "b", "c", "d", "e" }.Select(n => Sprite(n, "Default", 0, 0f)).ToArray();
+        all[1].enabled = false;
+        all[0].gameObject.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { "c", "d", "e" }, Drawn(rec));
+        all[0].gameObject.SetActive(true);
+        rec.Clear();
+        host.Step();
+        // Switched on again, it counts as the newest of its layer, order and depth.
+        Assert.Equal(new[] { "c", "d", "e", "a" }, Drawn(rec));
+    }
+
     public void Dispose() { SortingLayer.Define(); GC.SuppressFinalize(this); }
 }

@@ -49,4 +49,31 @@ public class TransformTests
         var e = Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
         Assert.Contains("descendant", e.Message);
     }
+
+    // The world pose is kept between reads: every change above a transform must reach it, however deep.
+    [Fact]
+    public void A_read_world_pose_follows_every_later_change_above_it()
+    {
+        var root = new GameObject("root").transform;
+        var mid = new GameObject("mid").transform;
+        var leaf = new GameObject("leaf").transform;
+        mid.SetParent(root, false);
+        leaf.SetParent(mid, false);
+        leaf.localPosition = new Vector3(1f, 0f, 0f);
+        Near(new Vector3(1f, 0f, 0f), leaf.position);
+
+        root.position = new Vector3(10f, 0f, 0f);
+        Near(new Vector3(11f, 0f, 0f), leaf.position);
+        mid.localRotation = Quaternion.Euler(0f, 0f, 90f);
+        Near(new Vector3(10f, 1f, 0f), leaf.position);
+        root.localScale = new Vector3(2f, 2f, 1f);
+        Near(new Vector3(10f, 2f, 0f), leaf.position);
+        Near(new Vector3(2f, 2f, 1f), leaf.lossyScale);
+
+        var other = new GameObject("other").transform;
+        other.position = new Vector3(-5f, 0f, 0f);
+        mid.SetParent(other, false);
+        Near(new Vector3(-5f, 1f, 0f), leaf.position);
+        Near(new Vector3(0f, 0f, 90f), leaf.eulerAngles);
+    }
 }

@@ -56,6 +56,17 @@ public class AbilityButtonTests
             Run();
         }
 
+        /// <summary>A point in the window just past the battlefield's right edge, the view zoomed out to show it.</summary>
+        public Vector2 BeyondTheField()
+        {
+            Battle.Main.orthographicSize *= 2f;
+            Battle.Host.Step();
+            var field = InputManager.BattlefieldRect(GameManager.Instance.CurrentGrid!);
+            var s = Battle.Main.WorldToScreenPoint(new Vector3(field.xMax + 20f, field.center.y, 0f));
+            Assert.InRange(s.x, 0f, 1279f);
+            return new Vector2(s.x, s.y);
+        }
+
         public void Dispose() => Battle.Dispose();
     }
 
@@ -80,17 +91,24 @@ public class AbilityButtonTests
         Assert.Null(f.Battle.Facade.CurrentAbility);
     }
 
-    public enum Ending { TapOnButton, ReleaseOverHud }
+    public enum Ending { TapOnButton, ReleaseOverHud, ReleaseOutsideTheWindow, ReleaseBeyondTheField }
 
     [Theory]
     [InlineData(Ending.TapOnButton)]
     [InlineData(Ending.ReleaseOverHud)]
+    [InlineData(Ending.ReleaseOutsideTheWindow)]
+    [InlineData(Ending.ReleaseBeyondTheField)]
     public void Called_off_it_leaves_nothing_behind_and_costs_nothing(Ending ending)
     {
         using var f = new Fixture();
         int used = CurrentPlayer.AccumulatedAbilitiesUsed;
-        if (ending == Ending.TapOnButton) f.Tap(f.ButtonScreen);
-        else f.DragTo(f.HudScreen);
+        switch (ending)
+        {
+            case Ending.TapOnButton: f.Tap(f.ButtonScreen); break;
+            case Ending.ReleaseOverHud: f.DragTo(f.HudScreen); break;
+            case Ending.ReleaseOutsideTheWindow: f.DragTo(new Vector2(1400f, 360f)); break;
+            default: f.DragTo(f.BeyondTheField()); break;
+        }
         f.Battle.Host.Step(3);
         Assert.Null(f.Placed);
         Assert.Equal(100f, CurrentPlayer.Mana);

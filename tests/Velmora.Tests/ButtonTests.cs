@@ -73,7 +73,9 @@ public class ButtonTests
     {
         { "tap", s => s.PressAt(100, 100).Release(), "A press | A release, A tap" },
         { "tap inside the 10 px rule", s => s.PressAt(100, 100).MoveTo(106, 104).Release(), "A press |  | A release, A tap" },
-        { "held past 0.4 s", s => s.PressAt(100, 100).Idle(30).Release(), "A press" + string.Concat(Enumerable.Repeat(" | ", 30)) + " | A release" },
+        { "held past 0.4 s", s => s.PressAt(100, 100).Idle(30).Release(), "A press" + string.Concat(Enumerable.Repeat(" | ", 30)) + " | A release, A tap" },
+        { "slid past the 10 px rule but let go on it", s => s.PressAt(100, 100).MoveTo(125, 110).Release(), "A press |  | A release, A tap" },
+        { "pressed and let go within one frame", s => s.ClickAt(100, 100), "A press, A release, A tap" },
         { "slide onto another button", s => s.PressAt(100, 100).MoveTo(300, 100).Release(), "A press | A release | B release" },
         { "slide off to nothing", s => s.PressAt(100, 100).MoveTo(200, 300).Release(), "A press | A release | " },
         { "slide on from nothing", s => s.PressAt(200, 300).MoveTo(100, 100).Release(), " |  | A release" },

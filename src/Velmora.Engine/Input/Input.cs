@@ -11,6 +11,7 @@ namespace Velmora.Engine;
 /// scale grows). Gesture code written for touch screens zooms only when exactly two fingers touch, so a frame
 /// with a pinch lists two fingers: finger 0 when it is held (else a stand-in) and a stand-in, both without flags.
 /// A notch that arrives in the frame finger 0 goes down or up waits one frame, so no press or release is lost.
+/// A press and release that both fall between two reads still make one finger, down, up and tapping in one frame.
 /// </remarks>
 public static class Input
 {
@@ -142,6 +143,7 @@ public static class Input
                 if (finger.Tap) finger.TapCount++;
             }
         }
+        else if (f.PrimaryClicked) PressAndReleaseAtOnce(finger, f.PointerPosition);
         if (_touching || finger.Up)
         {
             finger.IsOverGui = OverGuiTest?.Invoke(finger.ScreenPosition) ?? false;
@@ -162,6 +164,15 @@ public static class Input
             if (!_touching) AddStandIn(_pinchA, f.PointerPosition);
             AddStandIn(_pinchB, f.PointerPosition);
         }
+    }
+
+    /// <summary>A press whose release came before the frame was read: down, up and a tap in this one frame.</summary>
+    static void PressAndReleaseAtOnce(Finger finger, Vector2 at)
+    {
+        finger.Down = finger.Up = finger.Tap = true;
+        finger.StartScreenPosition = finger.LastScreenPosition = finger.ScreenPosition = at;
+        finger.Age = 0f;
+        finger.TapCount++;
     }
 
     /// <summary>Screen pixels per tap-rule pixel.</summary>

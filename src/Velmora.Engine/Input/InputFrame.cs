@@ -11,6 +11,11 @@ public sealed class InputFrame
     public bool PointerPresent = true;
     public Vector2 PointerPosition;
     public bool PrimaryHeld;
+    /// <summary>
+    /// The primary button went down and came up again since the last read: a release seen without its press
+    /// (a touchpad tap, a quick click). It counts as one tap at the pointer.
+    /// </summary>
+    public bool PrimaryClicked;
     public float WheelNotches;
     public readonly HashSet<KeyCode> KeysHeld = new();
     public readonly StringBuilder Typed = new();
@@ -21,6 +26,7 @@ public sealed class InputFrame
     public void ClearTransient()
     {
         WheelNotches = 0f;
+        PrimaryClicked = false;
         Typed.Clear();
         CloseRequested = false;
     }

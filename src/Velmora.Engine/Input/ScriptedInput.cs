@@ -42,6 +42,9 @@ public sealed class ScriptedInput : IInputSource
 
     public ScriptedInput Release() => Enqueue(_ => _held = false);
 
+    /// <summary>A press and its release that both fall before the frame is read, at (x, y).</summary>
+    public ScriptedInput ClickAt(float x, float y) => Enqueue(f => { _pointer = new Vector2(x, y); _held = false; f.PrimaryClicked = true; });
+
     /// <summary>Wheel notches in one frame: positive zooms in.</summary>
     public ScriptedInput Wheel(float notches) => Enqueue(f => f.WheelNotches += notches);
 

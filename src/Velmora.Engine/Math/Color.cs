@@ -18,6 +18,23 @@ public struct Color : IEquatable<Color>
     public static Color grey => new(0.5f, 0.5f, 0.5f, 1);
     public static Color gray => grey;
 
+    /// <summary>The colour of a hue, saturation and brightness, each in 0..1 (a hue of 1 is red again).</summary>
+    public static Color HSVToRGB(float h, float s, float v)
+    {
+        h = (h - MathF.Floor(h)) * 6f;
+        int sector = (int)h % 6;
+        float f = h - MathF.Floor(h), p = v * (1f - s), q = v * (1f - s * f), t = v * (1f - s * (1f - f));
+        return sector switch
+        {
+            0 => new Color(v, t, p),
+            1 => new Color(q, v, p),
+            2 => new Color(p, v, t),
+            3 => new Color(p, q, v),
+            4 => new Color(t, p, v),
+            _ => new Color(v, p, q),
+        };
+    }
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Mathf.Clamp01(t);

@@ -52,6 +52,15 @@ public static class Random
         return a + (int)(NextUInt() % (uint)(b - a));
     }
 
+    /// <summary>A colour drawn between the given hue, saturation, brightness and alpha bounds, each in 0..1.</summary>
+    public static Color ColorHSV(float hueMin, float hueMax, float saturationMin, float saturationMax,
+        float valueMin, float valueMax, float alphaMin, float alphaMax)
+    {
+        var c = Color.HSVToRGB(Range(hueMin, hueMax), Range(saturationMin, saturationMax), Range(valueMin, valueMax));
+        c.a = Range(alphaMin, alphaMax);
+        return c;
+    }
+
     public static Vector2 insideUnitCircle
     {
         get

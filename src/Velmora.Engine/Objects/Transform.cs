@@ -30,7 +30,43 @@ public sealed class Transform : Component
     internal bool physicsDirty;
     /// <summary>The enabled colliders on this object, linked through the colliders (owned by the physics world).</summary>
     internal Collider2D? physicsColliders;
-    void Changed() => PoseChanged?.Invoke(this);
+    void Changed()
+    {
+        MarkWorldDirty();
+        PoseChanged?.Invoke(this);
+    }
+
+    // The world pose, kept until this transform or one above it changes. A stale transform's descendants are all
+    // stale too, so marking stops where it meets one.
+    bool _worldStale = true;
+    Vector3 _worldPosition, _worldScale;
+    Quaternion _worldRotation;
+
+    void MarkWorldDirty()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
+    }
+
+    void EnsureWorld()
+    {
+        if (!_worldStale) return;
+        if (_parent is null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _parent.EnsureWorld();
+            _worldPosition = _parent._worldPosition + _parent._worldRotation * Vector3.Scale(_parent._worldScale, _localPosition);
+            _worldRotation = _parent._worldRotation * _localRotation;
+            _worldScale = Vector3.Scale(_parent._worldScale, _localScale);
+        }
+        _worldStale = false;
+    }
 
     public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
     public Quaternion localRotation { get => _localRotation; set { _localRotation = value; Changed(); } }
@@ -44,13 +80,13 @@ public sealed class Transform : Component
 
     public Vector3 position
     {
-        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+        get { EnsureWorld(); return _worldPosition; }
         set { _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value); Changed(); }
     }
 
     public Quaternion rotation
     {
-        get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
+        get { EnsureWorld(); return _worldRotation; }
         set { _localRotation = _parent is null ? value : _parent.rotation.inverse * value; Changed(); }
     }
 
@@ -62,7 +98,7 @@ public sealed class Transform : Component
 
     public Vector3 lossyScale
     {
-        get => _parent is null ? _localScale : Vector3.Scale(_parent.lossyScale, _localScale);
+        get { EnsureWorld(); return _worldScale; }
     }
 
     public Vector3 up
@@ -161,5 +197,6 @@ public sealed class Transform : Component
     {
         _parent?.children.Remove(this);
         _parent = null;
+        MarkWorldDirty();
     }
 }

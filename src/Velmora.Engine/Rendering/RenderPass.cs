@@ -1,11 +1,15 @@
 namespace Velmora.Engine;
 
-/// <summary>The draw phase: each camera by depth, its layers' renderers in draw order; overlays last.</summary>
+/// <summary>
+/// The draw phase: each camera by depth, its layers' renderers in draw order; overlays last. The order keys are
+/// read once a frame into an array and sorted there, and what lies wholly outside a camera's view is skipped.
+/// </summary>
 public static class RenderPass
 {
-    static readonly List<Renderer> _sorted = new(1024);
+    static DrawKey[] _keys = new DrawKey[1024];
+    static Renderer[] _items = new Renderer[1024];
+    static int _count;
     static readonly List<Camera> _cameras = new(4);
-    static readonly Comparison<Renderer> _order = Compare;
     static readonly Comparison<Camera> _byDepth = CompareCameras;
 
     /// <summary>Bloom drawn by the backend over the finished frame.</summary>
@@ -14,42 +18,85 @@ public static class RenderPass
     public static void Draw(IDrawContext ctx)
     {
         CollectCameras(_cameras);
-        _sorted.Clear();
-        var active = Renderer.Active;
-        for (int i = 0; i < active.Count; i++) _sorted.Add(active[i]);
-        _sorted.Sort(_order);
+        Collect();
         for (int c = 0; c < _cameras.Count; c++)
         {
             var cam = _cameras[c];
-            bool last = c == _cameras.Count - 1;
             ctx.BeginCamera(cam);
-            int mask = cam.cullingMask;
-            for (int i = 0; i < _sorted.Count; i++)
-            {
-                var r = _sorted[i];
-                if (!Visible(r, cam, mask) || r.IsOverlay) continue;
-                r.Draw(ctx);
-            }
-            if (last)
-            {
-                for (int i = 0; i < _sorted.Count; i++)
-                {
-                    var r = _sorted[i];
-                    if (r.IsOverlay && !r.destroyed && r.isActiveAndEnabled) r.Draw(ctx);
-                }
-            }
+            DrawCamera(ctx, cam);
+            if (c == _cameras.Count - 1) DrawOverlays(ctx);
             ctx.EndCamera();
+        }
+        Array.Clear(_items, 0, _count);
+    }
+
+    /// <summary>The active renderers that draw themselves, each with its order key, sorted.</summary>
+    static void Collect()
+    {
+        var active = Renderer.Active;
+        int n = 0;
+        if (_keys.Length < active.Count)
+        {
+            _keys = new DrawKey[active.Count * 2];
+            _items = new Renderer[active.Count * 2];
+        }
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.destroyed || !r.isActiveAndEnabled || r.DrawnByCanvas) continue;
+            var p = r.transform.position;
+            bool bounded = r.TryGetBoundingRadius(out float radius);
+            _keys[n] = new DrawKey(r.sortingLayerValue, r.sortingOrder, p.z, r.registration, n, p.x, p.y,
+                bounded ? radius : float.PositiveInfinity);
+            _items[n] = r;
+            n++;
+        }
+        _count = n;
+        DrawKeyOrder.Sort(_keys.AsSpan(0, n));
+    }
+
+    static void DrawCamera(IDrawContext ctx, Camera cam)
+    {
+        int mask = cam.cullingMask;
+        var view = View(cam);
+        for (int i = 0; i < _count; i++)
+        {
+            ref readonly var k = ref _keys[i];
+            if (!k.Overlaps(view)) continue;
+            var r = _items[k.Index];
+            if (r.IsOverlay || (mask & (1 << r.gameObject.layer)) == 0 || !r.DrawnBy(cam)) continue;
+            // A renderer switched off by an earlier one's drawing is left out.
+            if (r.destroyed || !r.isActiveAndEnabled) continue;
+            r.Draw(ctx);
         }
     }
 
-    static bool Visible(Renderer r, Camera cam, int mask) =>
-        !r.destroyed && r.isActiveAndEnabled && (mask & (1 << r.gameObject.layer)) != 0 && r.DrawnBy(cam);
+    static void DrawOverlays(IDrawContext ctx)
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            var r = _items[_keys[i].Index];
+            if (r.IsOverlay && !r.destroyed && r.isActiveAndEnabled) r.Draw(ctx);
+        }
+    }
+
+    /// <summary>The camera's world rectangle; a tilted camera (the shake) sees the circle around it.</summary>
+    static Rect View(Camera cam)
+    {
+        var rect = cam.WorldRect;
+        var q = cam.transform.rotation;
+        if (MathF.Abs(q.z) < 1e-6f) return rect;
+        float half = MathF.Sqrt(rect.width * rect.width + rect.height * rect.height) / 2f;
+        float cx = rect.x + rect.width / 2f, cy = rect.y + rect.height / 2f;
+        return new Rect(cx - half, cy - half, half * 2f, half * 2f);
+    }
 
     /// <summary>The active cameras in drawing order: by depth, then by when they were enabled.</summary>
     internal static void CollectCameras(List<Camera> into)
     {
         into.Clear();
-        foreach (var c in Camera.allCameras) if (c.isActiveAndEnabled) into.Add(c);
+        var all = Camera.allCameras;
+        for (int i = 0; i < all.Count; i++) if (all[i].isActiveAndEnabled) into.Add(all[i]);
         into.Sort(_byDepth);
     }
 
@@ -57,8 +104,12 @@ public static class RenderPass
     internal static Camera? TopCamera()
     {
         Camera? top = null;
-        foreach (var c in Camera.allCameras)
+        var all = Camera.allCameras;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
             if (c.isActiveAndEnabled && (top is null || c.depth >= top.depth)) top = c;
+        }
         return top;
     }
 
@@ -72,14 +123,13 @@ public static class RenderPass
         return ia.CompareTo(ib);
     }
 
+    /// <summary>The draw order of two renderers, as the pass sorts them (the interface's hit test uses it too).</summary>
     internal static int Compare(Renderer a, Renderer b)
     {
-        int c = a.sortingLayerValue.CompareTo(b.sortingLayerValue);
-        if (c != 0) return c;
-        c = a.sortingOrder.CompareTo(b.sortingOrder);
-        if (c != 0) return c;
-        c = b.transform.position.z.CompareTo(a.transform.position.z);
-        if (c != 0) return c;
-        return a.registration.CompareTo(b.registration);
+        var pa = a.transform.position;
+        var pb = b.transform.position;
+        return default(DrawKeyOrder).Compare(
+            new DrawKey(a.sortingLayerValue, a.sortingOrder, pa.z, a.registration, 0, 0f, 0f, 0f),
+            new DrawKey(b.sortingLayerValue, b.sortingOrder, pb.z, b.registration, 0, 0f, 0f, 0f));
     }
 }

@@ -39,11 +39,43 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    internal override void EngineEnable() { registration = _nextRegistration++; _active.Add(this); }
-    internal override void EngineDisable() => _active.Remove(this);
+    // The renderer's slot in the active list: leaving it swaps the last one in, since the draw pass sorts anyway.
+    int _activeIndex = -1;
+
+    internal override void EngineEnable()
+    {
+        registration = _nextRegistration++;
+        if (_activeIndex >= 0) return;
+        _activeIndex = _active.Count;
+        _active.Add(this);
+    }
+
+    internal override void EngineDisable()
+    {
+        int i = _activeIndex;
+        if (i < 0) return;
+        _activeIndex = -1;
+        int last = _active.Count - 1;
+        if (i != last)
+        {
+            var moved = _active[last];
+            _active[i] = moved;
+            moved._activeIndex = i;
+        }
+        _active.RemoveAt(last);
+    }
+
+    /// <summary>
+    /// A circle about the renderer's position that holds everything it draws, so the pass can skip it when the
+    /// circle lies outside the camera's view; false where the renderer cannot tell (it is always drawn).
+    /// </summary>
+    internal virtual bool TryGetBoundingRadius(out float radius) { radius = 0f; return false; }
 
     /// <summary>False where this renderer belongs to another camera's pass (screen-space canvases).</summary>
     internal virtual bool DrawnBy(Camera camera) => true;
+
+    /// <summary>True where a canvas draws this renderer as part of itself, so the pass leaves it out.</summary>
+    internal virtual bool DrawnByCanvas => false;
 
     /// <summary>Drawn after every other renderer of the last camera (overlay canvases).</summary>
     internal virtual bool IsOverlay => false;
@@ -51,5 +83,10 @@ public abstract class Renderer : Behaviour
     /// <summary>Emits this renderer's primitives in world units.</summary>
     protected internal abstract void Draw(IDrawContext ctx);
 
-    internal static void ResetAll() { _active.Clear(); _nextRegistration = 0; }
+    internal static void ResetAll()
+    {
+        foreach (var r in _active) r._activeIndex = -1;
+        _active.Clear();
+        _nextRegistration = 0;
+    }
 }

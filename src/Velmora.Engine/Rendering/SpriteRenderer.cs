@@ -8,6 +8,20 @@ public class SpriteRenderer : Renderer
     public bool flipX { get; set; }
     public bool flipY { get; set; }
 
+    internal override bool TryGetBoundingRadius(out float radius)
+    {
+        radius = 0f;
+        if (sprite is null) return true;
+        var s = transform.lossyScale;
+        var size = sprite.worldSize;
+        var pivot = sprite.pivot;
+        // The farthest corner from the pivot, however the sprite is turned.
+        float w = size.x * MathF.Abs(s.x) * MathF.Max(pivot.x, 1f - pivot.x);
+        float h = size.y * MathF.Abs(s.y) * MathF.Max(pivot.y, 1f - pivot.y);
+        radius = MathF.Sqrt(w * w + h * h);
+        return float.IsFinite(radius);
+    }
+
     protected internal override void Draw(IDrawContext ctx)
     {
         if (sprite is null || color.a <= 0f) return;

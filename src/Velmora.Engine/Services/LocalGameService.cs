@@ -139,6 +139,7 @@ public sealed partial class LocalGameService : IGameService
     {
         if (_loaded) return;
         _loaded = true;
+        _root = StoragePaths.ExistingRoot(Folder);
         AtomicFile.RemoveStaleTemporaries(Folder);
         AtomicFile.RemoveStaleTemporaries(SlotFolder);
         LoadTable(AchievementFile, f =>
@@ -221,8 +222,18 @@ public sealed partial class LocalGameService : IGameService
     // The cause of the last failed write: a folder that cannot be written is reported once, not at every save.
     (Type type, int code)? _failure;
 
+    string _root = "";
+    bool _goneReported;
+
     bool Write(string path, byte[] data)
     {
+        Ensure();
+        if (!Directory.Exists(_root))
+        {
+            if (!_goneReported) Debug.Log(StoragePaths.GoneMessage(Folder));
+            _goneReported = true;
+            return false;
+        }
         try
         {
             AtomicFile.WriteAllBytes(path, data);

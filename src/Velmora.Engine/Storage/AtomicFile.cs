@@ -22,6 +22,12 @@ public static class AtomicFile
             }
             File.Move(tmp, path, overwrite: true);
         }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // The runtime reports a write past the file-size limit so; every store handles it as a full disk.
+            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw new IOException($"{Path.GetFileName(path)} is larger than the file-size limit allows", e);
+        }
         catch
         {
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -18,6 +18,9 @@ public static class PlayerPrefs
     static readonly object _lock = new();
     static readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     static string? _folder;
+    // The settings folder, or the folder above it that held it, as found at load.
+    static string _root = "";
+    static string? _goneReported;
     static bool _dirty, _recheck = true, _blocked;
     // The cause of the last failed write, so a folder that cannot be written is reported once, not at every save.
     static string? _failure;
@@ -161,6 +164,12 @@ public static class PlayerPrefs
     {
         if (!_dirty || _folder is null) return;
         var path = Path.Combine(_folder, FileName);
+        if (!Directory.Exists(_root))
+        {
+            if (_goneReported != _root) Debug.Log(StoragePaths.GoneMessage(_folder));
+            _goneReported = _root;
+            return;
+        }
         if (_blocked)
         {
             ReportOnce($"Preferences not saved: {path} could not be read or moved aside, so it is left as it is.");
@@ -194,6 +203,7 @@ public static class PlayerPrefs
         _dirty = false;
         _blocked = false;
         var path = Path.Combine(_folder!, FileName);
+        _root = StoragePaths.ExistingRoot(_folder!);
         AtomicFile.RemoveStaleTemporaries(_folder!);
         if (!File.Exists(path)) return;
         if (new FileInfo(path).Length > MaxFileBytes)

@@ -39,6 +39,22 @@ public static class StoragePaths
         return null;
     }
 
+    /// <summary>
+    /// The folder itself when it exists, else the nearest folder above it that does: a store notes it when it loads,
+    /// and writes nothing once it is gone (the player or a test removed the settings folder on purpose), instead of
+    /// making it again.
+    /// </summary>
+    public static string ExistingRoot(string folder)
+    {
+        var dir = Path.GetFullPath(folder);
+        while (!Directory.Exists(dir) && Path.GetDirectoryName(dir) is { Length: > 0 } up) dir = up;
+        return dir;
+    }
+
+    /// <summary>The one line for a folder that went away while the game ran.</summary>
+    public static string GoneMessage(string folder) =>
+        $"The settings folder {folder} was removed while the game ran; nothing more is written there in this run.";
+
     static string XdgFolder(string variable, string fallbackUnderHome)
     {
         var xdg = Environment.GetEnvironmentVariable(variable);

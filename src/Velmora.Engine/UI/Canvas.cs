@@ -18,6 +18,8 @@ public sealed class Canvas : Renderer
     internal readonly List<Component> hitTargets = new(32);
     /// <summary>Place of the canvas's camera in the drawing order, written by each raycast.</summary>
     internal int raycastRank;
+    /// <summary>Counts this canvas's walks; an element listed by the latest one is drawn by the canvas.</summary>
+    internal int walk;
     RectTransform? _rect;
     CanvasScaler? _scaler;
     bool _scalerLooked;
@@ -111,6 +113,7 @@ public sealed class Canvas : Renderer
         if (renderMode != RenderMode.WorldSpace && DrawsItself && isRootCanvas) MapToCamera();
         graphics.Clear();
         hitTargets.Clear();
+        walk++;
         if (!DrawsItself) return;
         Walk(transform, 1f, true, true, true);
     }
@@ -168,6 +171,7 @@ public sealed class Canvas : Renderer
                 case Graphic g when !g.destroyed && g.enabled:
                     g.groupAlpha = alpha;
                     g.canvas = this;
+                    g.listedWalk = walk;
                     graphics.Add(g);
                     if (g.raycastTarget && blocks) { hitTargets.Add(g); hasHitGraphic = true; }
                     break;

@@ -10,6 +10,8 @@ public abstract class Graphic : Renderer
     internal Canvas? canvas;
     /// <summary>Product of the canvas groups above, written by the canvas pass.</summary>
     internal float groupAlpha = 1f;
+    /// <summary>The walk of <see cref="canvas"/> that last listed this element.</summary>
+    internal int listedWalk;
 
     public Color color { get; set; } = Color.white;
     /// <summary>Whether pointers hit this element (and count as over the interface).</summary>
@@ -33,6 +35,9 @@ public abstract class Graphic : Renderer
 
     /// <summary>The colour as drawn: its alpha times the canvas groups' alpha.</summary>
     protected Color DrawColor(Color c) { c.a *= groupAlpha; return c; }
+
+    internal override bool DrawnByCanvas =>
+        canvas is { destroyed: false } c && listedWalk == c.walk && c.isActiveAndEnabled;
 
     protected internal override void Draw(IDrawContext ctx)
     {

@@ -33,6 +33,7 @@ public static class GameEntry
         AbilityTemplates.Register();
         GameSounds.Register();
         RewardTemplates.Register();
+        DecorationTemplates.Register();
         EnemyShowcase.AttachIfAsked(Options);
         SpecialsShowcase.AttachIfAsked(Options);
         TowerShowcase.AttachIfAsked(Options);

@@ -32,6 +32,7 @@ public static class GameScenes
         {
             var camera = MainCamera(Main);
             camera.AddComponent<CameraFade>();
+            SceneBackdrop.Title((Vector3)GameConstants.ViewCentre);
             TitleSplash.Build(InputFacade.BuildRig(camera.GetComponent<Camera>()!).GUICamera!);
         });
         SceneManager.Register(Campaign, _ =>
@@ -39,12 +40,14 @@ public static class GameScenes
             var camera = MainCamera(Campaign);
             // The research shop opens on the map and releases its reward particles from the camera.
             camera.AddComponent<CameraUtilities>();
+            SceneBackdrop.Map((Vector3)GameConstants.ViewCentre);
             CampaignScreen.Build(InputFacade.BuildRig(camera.GetComponent<Camera>()!));
         });
         SceneManager.Register(Game, _ =>
         {
             var camera = MainCamera(Game);
             camera.AddComponent<CameraUtilities>();
+            camera.AddComponent<BloomEnabler>();
             var rig = InputFacade.BuildRig(camera.GetComponent<Camera>()!);
             BattleHud.Build(rig.GUICamera!);
             new GameObject("EnemyPathDisplay").AddComponent<EnemyPathToggle>();

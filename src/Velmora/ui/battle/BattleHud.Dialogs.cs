@@ -22,8 +22,8 @@ public static partial class BattleHud
 
         var row = UIKit.At("Buttons", box.transform, UIKit.Centre, new Vector2(0f, -40f), new Vector2(300f, 100f));
         row.transform.localScale = new Vector3(ButtonRowScale, ButtonRowScale, 1f);
-        HudButton.Tile("QuitButton", row.transform, new Vector2(-60f, 0f), "ui_icon_quit", "Quit", controller.ExitGame, out _);
-        HudButton.Tile("ContinueButton", row.transform, new Vector2(60f, 0f), "ui_icon_play", "Continue",
+        UIButton.Tile("QuitButton", row.transform, new Vector2(-60f, 0f), "ui_icon_quit", "Quit", controller.ExitGame, out _);
+        UIButton.Tile("ContinueButton", row.transform, new Vector2(60f, 0f), "ui_icon_play", "Continue",
             controller.CancelExit, out _);
         dialog.gameObject.SetActive(false);
         controller.ExitUI = dialog.gameObject;

@@ -53,7 +53,7 @@ public static partial class BattleHud
 
         var row = UIKit.At("CloseRow", box.transform, UIKit.Bottom, new Vector2(0f, 70f), new Vector2(200f, 100f));
         row.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
-        HudButton.Tile("CloseButton", row.transform, Vector2.zero, "ui_icon_play", "Got it!", card.CloseInfo, out _);
+        UIButton.Tile("CloseButton", row.transform, Vector2.zero, "ui_icon_play", "Got it!", card.CloseInfo, out _);
 
         panel.gameObject.SetActive(false);
         card.Root = panel.gameObject;

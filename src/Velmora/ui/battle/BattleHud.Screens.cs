@@ -122,22 +122,22 @@ public static partial class BattleHud
         var row = UIKit.At("Buttons", root, UIKit.Centre, new Vector2(0f, -40f), new Vector2(400f, 100f));
         row.transform.localScale = new Vector3(ButtonRowScale, ButtonRowScale, 1f);
         var t = row.transform;
-        ui.ResumeButton = HudButton.Tile("ResumeButton", t, Vector2.zero, "ui_icon_play", "Resume",
-            HudCommands.PauseUnpause, out _).gameObject;
-        ui.RestartButton = HudButton.Tile("RestartButton", t, Vector2.zero, "ui_icon_restart", "Restart",
-            HudCommands.Restart, out _).gameObject;
-        ui.QuitButton = HudButton.Tile("QuitButton", t, Vector2.zero, "ui_icon_quit", "Quit",
-            HudCommands.Quit, out _).gameObject;
-        ui.NextLevelButton = HudButton.Tile("NextLevelButton", t, Vector2.zero, "ui_icon_next", "",
-            HudCommands.NextLevel, out var next, translate: false).gameObject;
+        ui.ResumeButton = UIButton.Tile("ResumeButton", t, Vector2.zero, "ui_icon_play", "Resume",
+            HudCommands.PauseUnpause, out _, click: false).gameObject;
+        ui.RestartButton = UIButton.Tile("RestartButton", t, Vector2.zero, "ui_icon_restart", "Restart",
+            HudCommands.Restart, out _, click: false).gameObject;
+        ui.QuitButton = UIButton.Tile("QuitButton", t, Vector2.zero, "ui_icon_quit", "Quit",
+            HudCommands.Quit, out _, click: false).gameObject;
+        ui.NextLevelButton = UIButton.Tile("NextLevelButton", t, Vector2.zero, "ui_icon_next", "",
+            HudCommands.NextLevel, out var next, translate: false, click: false).gameObject;
         // "Up next: Mercury 2" takes two lines in the tile.
         next.horizontalOverflow = HorizontalWrapMode.Wrap;
         next.fontSize = 13;
         next.rectTransform.sizeDelta = new Vector2(84f, 34f);
         next.rectTransform.anchoredPosition = new Vector2(0f, -24f);
         ui.NextLevelText = next;
-        ui.VideoButton = HudButton.Tile("VideoButton", t, Vector2.zero, "ui_icon_video", "",
-            HudCommands.PlayRewardVideoForHealth, out var video, translate: false).gameObject;
+        ui.VideoButton = UIButton.Tile("VideoButton", t, Vector2.zero, "ui_icon_video", "",
+            HudCommands.PlayRewardVideoForHealth, out var video, translate: false, click: false).gameObject;
         video.color = UITheme.Health;
         video.fontSize = 18;
         ui.VideoText = video;

@@ -35,10 +35,10 @@ public static partial class BattleHud
         BuildWaveCounter(bar, texts, ui);
         BuildResearchChip(bar, texts);
 
-        var pause = HudButton.Round("PauseButton", bar.transform, UIKit.TopRight, new Vector2(-52f, RowY), 68f,
-            "ui_icon_pause", HudCommands.PauseUnpause);
-        var speed = HudButton.Round("WaveSpeedButton", bar.transform, UIKit.TopRight, new Vector2(-136f, RowY), 68f,
-            "ui_icon_play", HudCommands.ToggleSpeed);
+        var pause = UIButton.Round("PauseButton", bar.transform, UIKit.TopRight, new Vector2(-52f, RowY), 68f,
+            "ui_icon_pause", HudCommands.PauseUnpause, click: false);
+        var speed = UIButton.Round("WaveSpeedButton", bar.transform, UIKit.TopRight, new Vector2(-136f, RowY), 68f,
+            "ui_icon_play", HudCommands.ToggleSpeed, click: false);
         speed.gameObject.AddComponent<SpeedButtonIcon>();
         ui.WaveSpeedButton = speed.gameObject;
         _ = pause;

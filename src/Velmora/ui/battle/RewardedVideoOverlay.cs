@@ -87,7 +87,7 @@ public class RewardedVideoOverlay : Behaviour
             new Vector2(600f, 10f), UITheme.Health);
         var skip = UIKit.At("SkipRow", box.transform, UIKit.Bottom, new Vector2(0f, 70f), new Vector2(200f, 100f));
         skip.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
-        HudButton.Tile("SkipButton", skip.transform, Vector2.zero, "ui_icon_next", "No Thanks!", overlay.Skip, out _);
+        UIButton.Tile("SkipButton", skip.transform, Vector2.zero, "ui_icon_next", "No Thanks!", overlay.Skip, out _);
         screen.gameObject.SetActive(false);
         overlay.Screen = screen.gameObject;
         return overlay;

@@ -29,16 +29,18 @@ public static partial class CampaignScreen
         BuildReward(t, manager);
         BuildPreview(t, manager);
         BuildDifficulty(t, manager);
-        var launch = Button("LaunchButton", t, UIKit.Bottom, new Vector2(0f, 65f), new Vector2(PanelWidth - 80f, 84f),
-            "Launch Mission", UITheme.Heading, () => manager.InputFacade?.LoadSelectedCampaignScene());
+        var launch = UIButton.Text("LaunchButton", t, UIKit.Bottom, new Vector2(0f, 65f), "Launch Mission", UITheme.Neon,
+            () => manager.InputFacade?.LoadSelectedCampaignScene(), new Vector2(PanelWidth - 80f, 84f),
+            PanelLook(UITheme.Heading), click: false);
+        var launchFill = launch.GetComponent<Image>();
         // The launch button's outline takes the planet's colour, its label the planet's text colour.
-        var outline = launch.Rect.GetComponentsInChildren<Image>().Where(i => i != launch.Fill).ToArray();
+        var outline = launch.GetComponentsInChildren<Image>().Where(i => i != launchFill).ToArray();
 
         manager.SelectionUI = slot;
         manager.SubPanels = new GameObject?[] { slot };
         manager.BackgroundsToColor = Append(manager.BackgroundsToColor, fill);
         foreach (var line in outline) manager.BarsToColor = Append(manager.BarsToColor, line);
-        manager.TextToColor = Append(manager.TextToColor, launch.Label);
+        manager.TextToColor = Append(manager.TextToColor, launch.GetComponentInChildren<Text>());
     }
 
     static Text Count(Transform panel, string name, float x, Color color) =>
@@ -88,12 +90,12 @@ public static partial class CampaignScreen
         controller.SFX = manager.SFX;
         GameObject Choice(string name, float x)
         {
-            var button = Button(name, row.transform, UIKit.Centre, new Vector2(x, 0f), new Vector2(160f, 62f), name, UITheme.Body, () =>
+            var button = UIButton.Text(name, row.transform, UIKit.Centre, new Vector2(x, 0f), name, UITheme.Neon, () =>
             {
                 controller.SelectDifficulty(name);
                 manager.DifficultySelect();
-            });
-            return button.Rect.gameObject;
+            }, new Vector2(160f, 62f), PanelLook(UITheme.Body), click: false);
+            return button.gameObject;
         }
         controller.NormalText = Choice("Normal", -180f);
         controller.HardText = Choice("Hard", 0f);

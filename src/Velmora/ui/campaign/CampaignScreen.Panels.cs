@@ -13,10 +13,10 @@ public static partial class CampaignScreen
         var name = UIKit.Label("HeaderText", header.transform, UIKit.Centre, new Vector2(80f, 8f), new Vector2(400f, 70f),
             UITheme.Title - 16, UITheme.Text, TextAlign.MiddleLeft);
         var bar = UIKit.Fill(UIKit.At("Bar", header.transform, UIKit.Bottom, new Vector2(0f, 22f), new Vector2(PanelWidth - 60f, 4f)), UITheme.Neon);
-        var back = Button("BackButton", header.transform, UIKit.Left, new Vector2(70f, 8f), new Vector2(100f, 70f),
-            "Campaign_Back", UITheme.Body, manager.ReturnPressed);
+        var back = UIButton.Text("BackButton", header.transform, UIKit.Left, new Vector2(70f, 8f), "Campaign_Back",
+            UITheme.Neon, manager.ReturnPressed, new Vector2(100f, 70f), PanelLook(UITheme.Body), click: false);
         manager.HeaderText = name;
-        manager.BackButton = back.Rect.gameObject;
+        manager.BackButton = back.gameObject;
         manager.BackgroundsToColor = new Image?[] { fill };
         manager.BarsToColor = new Image?[] { bar };
         manager.TextToColor = new Text?[] { name };

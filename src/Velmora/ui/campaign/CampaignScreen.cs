@@ -68,18 +68,9 @@ public static partial class CampaignScreen
         return text;
     }
 
-    /// <summary>A framed text button of the panels.</summary>
-    static SimpleButtonRef Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string term,
-        int fontSize, Action onTap)
-    {
-        var rt = UIKit.At(name, parent, anchor, position, size);
-        var fill = UIKit.Frame(rt, UITheme.PanelFill, UITheme.Neon, 10f);
-        var label = Localized(UIKit.Label("Label", rt.transform, UIKit.Centre, Vector2.zero, size, fontSize, UITheme.Text,
-            TextAlign.MiddleCenter, term));
-        var button = rt.gameObject.AddComponent<Tarnwick.Utilities.Buttons.SimpleButton>();
-        button.OnTap.AddListener(onTap);
-        return new SimpleButtonRef(rt, fill, label);
-    }
-
-    readonly record struct SimpleButtonRef(RectTransform Rect, Image Fill, Text Label);
+    /// <summary>
+    /// The panels' buttons: dark fill, neon outline, a translated label. They stay silent, because what they call
+    /// (the manager, the difficulty choice, the facade's launch) plays its own click.
+    /// </summary>
+    static TextButtonLook PanelLook(int fontSize) => new(UITheme.PanelFill, fontSize, Translate: true);
 }

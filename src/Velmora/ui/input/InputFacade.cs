@@ -19,7 +19,7 @@ public partial class InputFacade : Behaviour
     /// <summary>The layers the buttons are found on: "UI" and "SpecialUI".</summary>
     public static int UIMask { get; private set; }
 
-    SimpleButton? _lastButton;
+    SimpleButton? _lastButton, _pressedButton;
     AbilityHelper? _currentAbility;
     Action<List<Finger>>? _gestureHandler;
 
@@ -68,6 +68,7 @@ public partial class InputFacade : Behaviour
 
     void HandleOneFinger(Finger finger)
     {
+        if (finger.Down) _pressedButton = null;
         var hit = HitTest(GUICamera.IsAlive() ? GUICamera : Main, finger.ScreenPosition);
         if (hit is not null)
         {
@@ -78,6 +79,7 @@ public partial class InputFacade : Behaviour
             {
                 _currentAbility = ability;
                 ability.OnPress();
+                if (finger.Up) HandleHeldAbility(finger, ability);
             }
             // No panning over an interface collider.
             return;
@@ -96,10 +98,15 @@ public partial class InputFacade : Behaviour
     {
         if (_lastButton.IsAlive() && !ReferenceEquals(_lastButton, button)) _lastButton!.OnLeave();
         _lastButton = button;
-        if (finger.Down) button.OnDown();
-        else if (finger.Up) button.OnUp();
-        // The tap comes after the release, in the same frame.
-        if (finger.Tap) button.OnTap.Invoke();
+        // A quick click goes down and up in one frame.
+        if (finger.Down) { button.OnDown(); _pressedButton = button; }
+        if (!finger.Up) return;
+        button.OnUp();
+        // A press let go over the button it went down on is a click however long it was held; the click comes
+        // after the release, in the same frame.
+        bool click = ReferenceEquals(_pressedButton, button);
+        _pressedButton = null;
+        if (click) button.OnTap.Invoke();
     }
 
     void LeaveLastButton()
@@ -110,8 +117,8 @@ public partial class InputFacade : Behaviour
 
     /// <summary>
     /// The finger of a held ability: lifted over open ground it drops the ability there; lifted over the ability's
-    /// own button the button decides; lifted over any other interface the ability is called off, so nothing stays on
-    /// the pointer. Put down on open ground it starts the sword's stroke.
+    /// own button the button decides; lifted over any other interface, outside the window or beyond the battlefield
+    /// the ability is called off, so nothing stays on the pointer and nothing is paid. Put down on open ground it starts the sword's stroke.
     /// </summary>
     void HandleHeldAbility(Finger finger, AbilityHelper ability)
     {
@@ -126,7 +133,7 @@ public partial class InputFacade : Behaviour
                 if (!ability.OnTap()) _currentAbility = null;
                 return;
             }
-            if (overInterface) ability.Cancel();
+            if (overInterface || OffTheField(finger.ScreenPosition)) ability.Cancel();
             else
             {
                 ability.OnRelease();
@@ -138,6 +145,15 @@ public partial class InputFacade : Behaviour
         }
         if (overOwnButton) { ability.Cancel(); _currentAbility = null; }
         else if (!overInterface) ability.WorldActivate();
+    }
+
+    /// <summary>Outside the window or beyond the battlefield's edge: an ability let go there would act out of view.</summary>
+    bool OffTheField(Vector2 screen)
+    {
+        if (screen.x < 0f || screen.y < 0f || screen.x >= Screen.width || screen.y >= Screen.height) return true;
+        if (!GameManager.HasInstance || GameManager.Instance.CurrentGrid is not { } grid || MainCamera is not { } camera) return false;
+        var world = camera.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
+        return !InputManager.BattlefieldRect(grid).Contains(new Vector2(world.x, world.y));
     }
 
     /// <summary>The first button-layer collider under a screen point, seen through the given camera.</summary>

@@ -25,7 +25,7 @@ public static partial class ResearchScreen
         ui.ResearchPoints = Counter(bar.transform, "ResearchPoints", -1070f, "reward-research", UITheme.Research);
         ui.GemsText = Counter(bar.transform, "Gems", -800f, "research-gem", UITheme.Mana);
         ShopButton(ui, bar.transform);
-        ServiceScreenKit.Button("CloseButton", bar.transform, UIKit.Right, new Vector2(-150f, 0f),
+        UIButton.Text("CloseButton", bar.transform, UIKit.Right, new Vector2(-150f, 0f),
             ScriptLocalization.Get("Service_Close"), UITheme.Health, ResearchScreen.Close, new Vector2(220f, 60f));
     }
 
@@ -68,11 +68,11 @@ public static partial class ResearchScreen
             new Vector2(PopupSize.x - 60f, 90f), UITheme.Body, UITheme.Text);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         ui.GemsCostText = text;
-        var buy = ServiceScreenKit.Button("BuyRPWithGems", popup.transform, UIKit.Bottom, new Vector2(-150f, 60f), "",
+        var buy = UIButton.Text("BuyRPWithGems", popup.transform, UIKit.Bottom, new Vector2(-150f, 60f), "",
             UITheme.Mana, () => ResearchScreen.Current?.BuyRPWithGems(), new Vector2(240f, 64f));
         UIKit.Icon("GemIcon", buy.transform, "research-gem", UIKit.Left, new Vector2(40f, 0f), new Vector2(36f, 36f));
         ui.GemsButtonText = buy.GetComponentInChildren<Text>();
-        ServiceScreenKit.Button("CancelPurchaseRP", popup.transform, UIKit.Bottom, new Vector2(150f, 60f),
+        UIButton.Text("CancelPurchaseRP", popup.transform, UIKit.Bottom, new Vector2(150f, 60f),
             ScriptLocalization.Get("Research_Cancel"), UITheme.Health, () => ResearchScreen.Current?.CancelPurchaseRP(), new Vector2(240f, 64f));
         popup.gameObject.SetActive(false);
         ui.BuyGemsPopup = popup.gameObject;

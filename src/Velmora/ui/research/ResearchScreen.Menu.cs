@@ -6,7 +6,7 @@ public static partial class ResearchScreen
 
     /// <summary>The main menu's button that opens the research window.</summary>
     public static SimpleButton MenuButton(Transform menu, Vector2 anchor, Vector2 position) =>
-        ServiceScreenKit.Button("ResearchButton", menu, anchor, position, ScriptLocalization.Research_Lab, UITheme.Research,
+        UIButton.Text("ResearchButton", menu, anchor, position, ScriptLocalization.Research_Lab, UITheme.Research,
             Open, MenuButtonSize);
 
     /// <summary>

@@ -23,7 +23,7 @@ public static partial class ResearchScreen
         var shop = ui.gameObject.AddComponent<ResearchShopUIController>();
         shop.MainUI = ui.WorldCanvas;
         shop.ResearchShopUI = panel.gameObject;
-        ServiceScreenKit.Button("Return", panel.transform, UIKit.Bottom, new Vector2(0f, 56f),
+        UIButton.Text("Return", panel.transform, UIKit.Bottom, new Vector2(0f, 56f),
             ScriptLocalization.Get("Service_Close"), UITheme.Health, shop.Return, new Vector2(240f, 60f));
         panel.gameObject.SetActive(false);
         _shop = shop;
@@ -31,7 +31,7 @@ public static partial class ResearchScreen
 
     /// <summary>The top bar's shop button: the description and gem offer make way for the shop.</summary>
     static void ShopButton(ResearchUIController ui, Transform bar) =>
-        ServiceScreenKit.Button("ShopButton", bar, UIKit.Right, new Vector2(-420f, 0f), ScriptLocalization.Shop,
+        UIButton.Text("ShopButton", bar, UIKit.Right, new Vector2(-420f, 0f), ScriptLocalization.Shop,
             UITheme.Mana, () =>
             {
                 ui.SelectedDescription?.SetActive(false);
@@ -70,9 +70,9 @@ public static partial class ResearchScreen
         text = UIKit.Label("ConfirmText", box.transform, UIKit.Top, new Vector2(0f, -70f), new Vector2(700f, 90f),
             UITheme.Body, UITheme.Text);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        ok = ServiceScreenKit.Button("OK", box.transform, UIKit.Bottom, new Vector2(-150f, 60f), "OK", UITheme.Research,
+        ok = UIButton.Text("OK", box.transform, UIKit.Bottom, new Vector2(-150f, 60f), "OK", UITheme.Research,
             () => { }, new Vector2(240f, 64f));
-        cancel = ServiceScreenKit.Button("Cancel", box.transform, UIKit.Bottom, new Vector2(150f, 60f),
+        cancel = UIButton.Text("Cancel", box.transform, UIKit.Bottom, new Vector2(150f, 60f),
             ScriptLocalization.Get("Research_Cancel"), UITheme.Health, () => { }, new Vector2(240f, 64f));
         box.gameObject.SetActive(false);
         return box.gameObject;

@@ -49,12 +49,12 @@ public static class AchievementsScreen
     {
         float y = -ServiceScreenKit.PanelSize.y / 2f + 60f;
         if (page > 0)
-            ServiceScreenKit.Button("PreviousPage", panel, UIKit.Centre, new Vector2(-300f, y),
+            UIButton.Text("PreviousPage", panel, UIKit.Centre, new Vector2(-300f, y),
                 AchievementTexts.Text("Service_Previous"), UITheme.Neon, () => showPage(page - 1));
         UIKit.Label("Page", panel, UIKit.Centre, new Vector2(0f, y), new Vector2(200f, 50f), UITheme.Body, UITheme.TextDim,
             TextAlign.MiddleCenter, (page + 1).ToString(CultureInfo.CurrentCulture) + " / " + PageCount.ToString(CultureInfo.CurrentCulture));
         if (page < PageCount - 1)
-            ServiceScreenKit.Button("NextPage", panel, UIKit.Centre, new Vector2(300f, y),
+            UIButton.Text("NextPage", panel, UIKit.Centre, new Vector2(300f, y),
                 AchievementTexts.Text("Next"), UITheme.Neon, () => showPage(page + 1));
     }
 }

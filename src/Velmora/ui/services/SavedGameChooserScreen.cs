@@ -25,7 +25,7 @@ public static class SavedGameChooserScreen
         for (int i = 0; i < slots.Count && i < chooser.MaxSlots; i++)
             SlotRow(panel.transform, chooser, slots[i], new Vector2(0f, TopRowY - i * RowStep), changed);
         if (chooser.AllowCreate)
-            ServiceScreenKit.Button("NewSave", panel.transform, UIKit.Bottom, new Vector2(0f, 70f),
+            UIButton.Text("NewSave", panel.transform, UIKit.Bottom, new Vector2(0f, 70f),
                 AchievementTexts.Text("Service_NewSave"), UITheme.Research, chooser.ChooseNew, new Vector2(320f, 68f));
     }
 
@@ -43,7 +43,7 @@ public static class SavedGameChooserScreen
         var load = area.gameObject.AddComponent<Tarnwick.Utilities.Buttons.SimpleButton>();
         load.OnTap.AddListener(() => chooser.Choose(slot));
         if (!chooser.AllowDelete) return;
-        ServiceScreenKit.Button("DeleteButton", row.transform, UIKit.Right, new Vector2(-100f, 0f),
+        UIButton.Text("DeleteButton", row.transform, UIKit.Right, new Vector2(-100f, 0f),
             AchievementTexts.Text("Service_Delete"), UITheme.Health, () => { chooser.Delete(slot); changed(); },
             new Vector2(160f, 56f));
     }

@@ -1,11 +1,10 @@
 using Tarnwick.Utilities.Buttons;
 using Velmora.Engine.UI;
 
-/// <summary>The pieces the game service's screens share: the dimmed backdrop and framed panel, headings and buttons.</summary>
+/// <summary>The pieces the game service's screens share: the dimmed backdrop and framed panel, headings, the close button and list rows.</summary>
 public static class ServiceScreenKit
 {
     public static readonly Vector2 PanelSize = new(1560f, 940f);
-    public static readonly Vector2 ButtonSize = new(240f, 64f);
 
     /// <summary>A backdrop that catches every pointer, a framed panel on it and the panel's title.</summary>
     public static RectTransform Panel(Transform root, string title)
@@ -21,26 +20,9 @@ public static class ServiceScreenKit
         return panel;
     }
 
-    /// <summary>A framed text button; the box collider comes from its rectangle.</summary>
-    public static SimpleButton Button(string name, Transform parent, Vector2 anchor, Vector2 position, string text,
-        Color accent, Action onTap, Vector2? size = null)
-    {
-        var rt = UIKit.At(name, parent, anchor, position, size ?? ButtonSize);
-        UIKit.Frame(rt, UITheme.WithAlpha(accent, 0.12f), accent, 10f);
-        UIKit.Label("Label", rt.transform, UIKit.Centre, Vector2.zero, rt.sizeDelta, UITheme.Body, UITheme.Text,
-            TextAlign.MiddleCenter, text);
-        var button = rt.gameObject.AddComponent<SimpleButton>();
-        button.OnTap.AddListener(() =>
-        {
-            if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(GameSounds.UI.Click1);
-            onTap();
-        });
-        return button;
-    }
-
     /// <summary>The close button at the panel's top right.</summary>
     public static SimpleButton Close(Transform panel, Action onTap) =>
-        Button("CloseButton", panel, UIKit.TopRight, new Vector2(-150f, -58f), AchievementTexts.Text("Service_Close"),
+        UIButton.Text("CloseButton", panel, UIKit.TopRight, new Vector2(-150f, -58f), AchievementTexts.Text("Service_Close"),
             UITheme.Health, onTap, new Vector2(200f, 56f));
 
     /// <summary>A row's framed box in a list.</summary>

@@ -91,14 +91,15 @@ public class TileSelector : Behaviour
 
     /// <summary>
     /// Whether the tile may be blocked: with it closed, every spawn point still has a ground road to every core it
-    /// could reach when the battle started. The tile is open again afterwards whatever the answer.
+    /// could reach when the battle started, and every walking enemy that has a road to its core keeps one (walls
+    /// round a walker would hold it, and its wave, for ever). The tile is open again afterwards whatever the answer.
     /// </summary>
     public bool IsAreaBuildable(Tile tile)
     {
         tile.WalkableOverride = false;
         try
         {
-            _valid = AllCoresReachable();
+            _valid = AllCoresReachable() && NoWalkerShutIn(tile);
             return _valid;
         }
         finally { tile.WalkableOverride = true; }
@@ -110,6 +111,32 @@ public class TileSelector : Behaviour
         foreach (var (spawn, cores) in EnemyManager.Instance.CoreMap)
             foreach (var core in cores)
                 if (!AStarPathFinder.TestPath(spawn, core)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Every live walker of the active waves that has a ground road from its tile to its core with the closed tile
+    /// open keeps one with it closed. A walker shut in already does not hold the build up: refusing cannot free it.
+    /// </summary>
+    static bool NoWalkerShutIn(Tile closed)
+    {
+        if (!EnemyManager.HasInstance || !GameManager.HasInstance || GameManager.Instance.CurrentGrid is not { } grid) return true;
+        var waves = EnemyManager.Instance.ActiveWaves;
+        for (int w = 0; w < waves.Count; w++)
+        {
+            var walkers = waves[w].GroundEnemies;
+            for (int i = 0; i < walkers.Count; i++)
+            {
+                var enemy = walkers[i];
+                if (!TowerSearch.IsInPlay(enemy) || enemy.Target is null) continue;
+                var from = grid.FindTile(enemy.transform.position);
+                if (from is null || AStarPathFinder.TestPath(from, enemy.Target)) continue;
+                closed.WalkableOverride = true;
+                bool hadRoad = AStarPathFinder.TestPath(from, enemy.Target);
+                closed.WalkableOverride = false;
+                if (hadRoad) return false;
+            }
+        }
         return true;
     }
 

@@ -12,6 +12,7 @@ public static class UITheme
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
     // Font sizes.
+    public const int Caption = 14;
     public const int Small = 22;
     public const int Body = 26;
     public const int Counter = 38;
@@ -35,6 +36,13 @@ public static class UITheme
     public static readonly Color Mana = new(0.52f, 0.56f, 1f, 1f);
     public static readonly Color Wave = new(1f, 0.52f, 0.22f, 1f);
     public static readonly Color Research = new(0.36f, 1f, 0.66f, 1f);
+
+    // Buttons.
+    public static readonly Vector2 TileSize = new(100f, 84f);
+    public static readonly Vector2 TextButtonSize = new(240f, 64f);
+    public const float ButtonBracket = 10f;
+    public const float ButtonFillAlpha = 0.12f;
+    public const string RoundButtonSprite = "ui_button_round";
 
     /// <summary>A counter's number as the player reads it: group separators of the player's culture, no decimals.</summary>
     public static string Count(double value) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Velmora.Engine;
+using Velmora.Testing;
+using Towers = GameEnums.Towers;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// battle-draw: the draw pass of a DoubleSpiral battle with about 500 live enemies, 150 towers and the shots they
+/// keep in the air, through the real render pass into a counting backend at 1920x1080: the pass's own cost a frame
+/// (median), the bytes it allocates, the primitives and the texture changes a batching backend would see.
+/// </summary>
+public sealed class BattleDrawBenchmark : IBenchmark
+{
+    const int TowerCount = 150, MeasuredFrames = 300;
+
+    public string Name => "battle-draw";
+
+    static readonly Towers[] Kinds =
+    {
+        Towers.Gunner, Towers.AcidDart, Towers.Rocket, Towers.DualMG, Towers.Cannon, Towers.Gunner, Towers.AcidDart,
+        Towers.Flakker, Towers.Sniper, Towers.Rocket, Towers.Frost, Towers.Mortar, Towers.Gunner, Towers.AcidDart,
+        Towers.Tesla, Towers.Flamer, Towers.DualMG, Towers.Railgun, Towers.Beamer, Towers.BioCannon, Towers.Void,
+    };
+
+    public void Run()
+    {
+        var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, 12f);
+        Screen.SetSize(1920, 1080);
+        LoadedBattle.PlaceTowers(Kinds, TowerCount);
+        var director = EnemyManager.Instance;
+        director.StartNextWave();
+        for (int frames = 0; director.WaveState == WaveState.Spawning && frames < 20_000; frames++) Keep(host, director);
+        BattleBenchSetup.WarmDeathEffects();
+        for (int i = 0; i < 300; i++) Keep(host, director);
+
+        var draw = new CountingDraw();
+        RenderPass.Draw(draw);
+        var samples = new List<double>(MeasuredFrames);
+        var watch = new Stopwatch();
+        long allocated = 0, calls = 0, changes = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            Keep(host, director);
+            draw.Reset();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            RenderPass.Draw(draw);
+            watch.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
+            calls += draw.Calls;
+            changes += draw.TextureChanges;
+        }
+        Report.Figure("battle-draw-live-enemies", director.LiveEnemyCount, "enemies");
+        Report.Figure("battle-draw-live-shots", LiveShots(), "projectiles");
+        Report.Figure("battle-draw-median", BattleBenchSetup.Median(samples), "us/frame");
+        Report.Figure("battle-draw-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
+        Report.Figure("battle-draw-primitives", calls / (double)MeasuredFrames, "calls/frame");
+        Report.Figure("battle-draw-texture-changes", changes / (double)MeasuredFrames, "changes/frame");
+    }
+
+    static void Keep(EngineHost host, EnemyManager director)
+    {
+        BattleBenchSetup.KeepAlive();
+        LoadedBattle.Toughen(director);
+        host.Step();
+    }
+
+    static int LiveShots()
+    {
+        int live = 0;
+        foreach (var shot in Velmora.Engine.Object.FindObjectsOfType<ProjectileBase>()) if (shot.Live) live++;
+        return live;
+    }
+}

@@ -1,0 +1,40 @@
+using Velmora.Engine;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// A backend that draws nothing but counts what a batching backend would have to do: the primitives, and the
+/// texture changes between consecutive ones (a sprite's texture, the white patch for shapes, a font per size).
+/// </summary>
+internal sealed class CountingDraw : IDrawContext
+{
+    /// <summary>The texture a sprite is drawn from; by default each sprite is its own.</summary>
+    public Func<Sprite, object> TextureOf { get; set; } = s => s.svg is null ? White : s.key;
+
+    static readonly object White = new();
+    object? _bound;
+    public int Calls, TextureChanges;
+
+    public void Reset() { Calls = TextureChanges = 0; _bound = null; }
+
+    void Bind(object texture)
+    {
+        Calls++;
+        if (ReferenceEquals(texture, _bound)) return;
+        _bound = texture;
+        TextureChanges++;
+    }
+
+    public void BeginCamera(Camera camera) { }
+    public void EndCamera() { }
+    public void Sprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, bool flipX, bool flipY) => Bind(TextureOf(sprite));
+    public void FilledSprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, FillMethod method, float amount, int origin) => Bind(TextureOf(sprite));
+    public void Rect(Vector2 center, Vector2 size, float rotation, Color color) => Bind(White);
+    public void RectOutline(Vector2 center, Vector2 size, float rotation, float thickness, Color color) => Bind(White);
+    public void Circle(Vector2 center, float radius, Color color) => Bind(White);
+    public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) => Bind(White);
+    public void Line(Vector2 a, Vector2 b, float width, Color color) => Bind(White);
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Bind(White);
+    public void Text(string font, float size, string text, Vector2 topLeft, Color color) => Bind(font);
+    public float MeasureText(string font, float size, string text) => text.Length * size * 0.5f;
+}

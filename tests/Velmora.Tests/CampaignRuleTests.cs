@@ -33,6 +33,23 @@ public class CampaignRuleTests
     }
 
     [Theory]
+    [InlineData(Planets.Mars, 7, 0, 16)]
+    [InlineData(Planets.Neptune, 99, -3, -1)]   // no such level: still nothing happens
+    public void Reporting_a_launched_mission_leaves_the_campaign_as_it_was(Planets planet, int level, int offset, int count)
+    {
+        _ = new Velmora.Engine.EngineHost();
+        CampaignManager.Initialize();
+        CampaignManager.CurrentPlanet = Planets.Venus;
+        CampaignManager.SelectedLevel = 2;
+        var records = CampaignManager.GetPlanetData().Select(r => r.PersistedLevelData!.Count(l => !l.Locked)).ToArray();
+
+        CampaignManager.MissionLaunched(planet, level, offset, count);
+
+        Assert.Equal((Planets.Venus, 2), (CampaignManager.CurrentPlanet, CampaignManager.SelectedLevel));
+        Assert.Equal(records, CampaignManager.GetPlanetData().Select(r => r.PersistedLevelData!.Count(l => !l.Locked)).ToArray());
+    }
+
+    [Theory]
     //          base  modifier  points (granted twice)
     [InlineData(75,   0.8f,      90)]
     [InlineData(50,   0.8f,      60)]

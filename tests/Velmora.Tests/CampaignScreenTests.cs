@@ -212,4 +212,64 @@ public class CampaignScreenTests
         map.TapPlanet(Planets.Earth);
         Assert.Equal(Planets.Earth, CampaignManager.CurrentPlanet);
     }
+
+    // Regression: the window was built at its first opening, and its start-up close put the rig at the origin with
+    // panning and zooming off; the opening then saved that as where the map was.
+    [Fact]
+    public void The_research_window_closes_onto_the_map_as_it_found_it_with_panning_and_zooming_on()
+    {
+        var map = new MapHarness();
+        var rig = map.Rig;
+        var before = (rig.transform.localPosition, rig.AllowPan, rig.AllowZoom, rig.MinValues, rig.MaxValues);
+        Assert.True(before.AllowPan && before.AllowZoom);
+
+        map.TapButton("ResearchButton");
+        Assert.True(ResearchScreen.Current!.IsOpen);
+        map.TapButton("CloseButton");
+
+        Assert.False(ResearchScreen.Current!.IsOpen);
+        Assert.Equal(before, (rig.transform.localPosition, rig.AllowPan, rig.AllowZoom, rig.MinValues, rig.MaxValues));
+        Assert.Equal(InputFacade.OpeningSize, rig.Main!.orthographicSize, 1);
+    }
+
+    // Regression: the first press of any button after the planet opened shrank the planet back to its map size.
+    [Theory]
+    [InlineData("level")]
+    [InlineData("Hard")]
+    public void The_opened_planet_keeps_its_size_while_the_panels_buttons_are_pressed(string pressed)
+    {
+        var map = new MapHarness();
+        var picture = map.Root(Planets.Mars).PlanetRenderer!.transform;
+        map.TapPlanet(Planets.Mars);
+        map.TapPlanet(Planets.Mars);
+        var opened = picture.localScale;
+        var button = pressed == "level"
+            ? map.Root(Planets.Mars).LevelButtons[0].gameObject
+            : Object.FindObjectsOfType<global::Tarnwick.Utilities.Buttons.SimpleButton>().Single(b => b.name == pressed && b.gameObject.activeInHierarchy).gameObject;
+
+        var at = map.Rig.GUICamera!.WorldToScreenPoint(button.transform.position);
+        map.Input.PressAt(at.x, at.y).Idle(3);
+        while (map.Input.Pending > 0) map.Host.Step();
+        Assert.Equal(opened, picture.localScale);
+
+        map.Input.Release().Idle(3);
+        while (map.Input.Pending > 0) map.Host.Step();
+        Assert.Equal(opened, picture.localScale);
+    }
+
+    [Fact]
+    public void Back_from_the_opened_planet_takes_the_level_ring_off_the_map()
+    {
+        var map = new MapHarness();
+        map.TapPlanet(Planets.Venus);
+        map.TapPlanet(Planets.Venus);
+        var ring = map.Screen_.LevelHighlight!;
+        Assert.True(ring.activeInHierarchy);
+
+        map.TapButton("BackButton");
+
+        Assert.False(ring.activeInHierarchy);
+        map.TapPlanet(Planets.Venus);
+        Assert.False(ring.activeInHierarchy);   // only the first tap: the planet is current, not open
+    }
 }

@@ -29,7 +29,7 @@ public sealed class ResearchScreenTests : IDisposable
     void Select(ResearchNodes node) => Button(node).OnTap.Invoke();
 
     [Fact]
-    public void Opening_and_closing_switch_both_cameras_panning_and_zooming_and_put_the_rig_back_where_the_map_left_it()
+    public void Opening_and_closing_switch_both_cameras_and_put_the_rig_its_panning_and_zooming_back_as_the_map_left_them()
     {
         Assert.True(_ui.IsOpen);
         Assert.Equal(640f, _rig.Main!.orthographicSize);
@@ -41,8 +41,27 @@ public sealed class ResearchScreenTests : IDisposable
         Assert.False(_ui.IsOpen);
         Assert.Equal(320f, _rig.Main.orthographicSize);
         Assert.Equal(320f, _rig.GUICamera.orthographicSize);
+        Assert.True(_rig.AllowPan && _rig.AllowZoom);   // as before the opening
+        Assert.Equal(_before, _rig.transform.localPosition);
+
+        // A map that held its view still gets it back still.
+        _rig.AllowPan = _rig.AllowZoom = false;
+        _ui.OpenResearchWindow();
+        Assert.True(_rig.AllowPan && _rig.AllowZoom);
+        _ui.CloseResearchWindow();
         Assert.False(_rig.AllowPan || _rig.AllowZoom);
         Assert.Equal(_before, _rig.transform.localPosition);
+    }
+
+    [Fact]
+    public void The_shop_button_wears_the_research_badge_while_the_window_is_open()
+    {
+        var badge = _ui.ResearchText!;
+        var shop = _ui.Canvas!.GetComponentsInChildren<Tarnwick.Utilities.Buttons.SimpleButton>().Single(b => b.name == "ShopButton");
+
+        Assert.Equal("+100 RP!", badge.text);
+        Assert.True(badge.gameObject.activeInHierarchy);
+        Assert.Same(shop.transform, badge.transform.parent!.parent);
     }
 
     [Theory]

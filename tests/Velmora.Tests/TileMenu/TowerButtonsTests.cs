@@ -153,6 +153,23 @@ public class TowerButtonsTests
         Assert.True(f.Button<TowerSellButton>().gameObject.activeInHierarchy);
     }
 
+    // Regression: the panel's title was the kind's member name ("DualMG - MK1") where its build button said "Dual MG".
+    [Theory]
+    [InlineData(Towers.DualMG, "Dual MG - MK1")]
+    [InlineData(Towers.BioCannon, "Bio Cannon - MK1")]
+    [InlineData(Towers.AcidDart, "Acid Dart - MK1")]
+    public void The_panels_title_names_the_tower_as_its_build_button_does(Towers kind, string title)
+    {
+        using var f = new TileMenuFixture();
+        f.Tap(f.BuildableTile());
+        string caption = TileMenuFixture.Label(f.BuildButton(kind), 0);
+        f.Tap(f.BuildButton(kind));
+        f.Tap(f.BuildButton(kind));
+
+        Assert.Equal(title, f.Selector.TowerInfoPanel!.GetComponent<TowerInfoUpdate>()!.InfoTitle!.text);
+        Assert.StartsWith(caption + " - MK", title);
+    }
+
     [Fact]
     public void A_wall_panel_shows_dashes_and_a_plain_title()
     {

@@ -179,4 +179,10 @@ public static partial class CampaignManager
             GetTotalStarsEarned();
         }
     }
+
+    /// <summary>
+    /// Where a launched mission would be reported (its planet, level, the wave it starts from and how many it plays).
+    /// Nothing is reported yet, so it changes nothing, whatever it is given.
+    /// </summary>
+    public static void MissionLaunched(Planets planet, int level, int startOffset, int count) { }
 }

@@ -128,7 +128,7 @@ public class SpawnIndicatorController : SimpleButton
             UIKit.Icon("Tip", arrow.transform, "ui_wave_arrow", UIKit.Top, new Vector2(0f, 14f), new Vector2(30f, 25f));
 
             go.AddComponent<CircleCollider2D>().radius = Size / 2f;
-            var controller = go.AddComponent<SpawnIndicatorController>();
+            var controller = UIButton.Attach<SpawnIndicatorController>(go);
             controller.FillImage = fill;
             controller.Arrow = arrow.gameObject;
         });

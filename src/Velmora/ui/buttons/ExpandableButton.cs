@@ -24,7 +24,7 @@ public class ExpandableButton : SimpleButton
 
     void Expand()
     {
-        SoundManager.Instance.PlayUIEffect(SFX, 0f);
+        UISound.Play(SFX);
         var items = Items ?? Array.Empty<GameObject>();
         if (_expanded)
         {

@@ -6,7 +6,8 @@ namespace Tarnwick.Utilities.Buttons;
 /// A tappable button. It does no hit-testing of its own: the input facade finds it through its collider and calls
 /// <see cref="OnDown"/>, <see cref="OnUp"/> and <see cref="OnLeave"/>, and raises <see cref="OnTap"/> itself after
 /// OnUp when the touch was a tap. Pressed, the button is 10 % larger than it was at that moment; released, it goes
-/// back to the scale it was created with.
+/// back to the scale it was created with. A button that is not pressed keeps its scale when the finger leaves it, so
+/// an object that grew for its own reasons (an opened planet) stays as it is.
 /// </summary>
 public class SimpleButton : Behaviour
 {
@@ -18,6 +19,7 @@ public class SimpleButton : Behaviour
     public UIAction OnPress = new();
     public UIAction OnRelease = new();
     Vector3 _scale = Vector3.one;
+    bool _pressed;
 
     /// <summary>The collider by which the input facade finds this button.</summary>
     protected Collider2D? Collider { get; set; }
@@ -37,21 +39,28 @@ public class SimpleButton : Behaviour
     public virtual void OnDown()
     {
         transform.localScale = transform.localScale * PressedScale;
+        _pressed = true;
         OnPress.Invoke();
     }
 
     /// <summary>The finger was lifted over the button.</summary>
     public virtual void OnUp()
     {
-        transform.localScale = _scale;
+        Unpress();
         OnRelease.Invoke();
     }
 
     /// <summary>The finger moved off the button (onto another one, another element or nothing).</summary>
     public virtual void OnLeave()
     {
-        transform.localScale = _scale;
+        Unpress();
         OnRelease.Invoke();
+    }
+
+    void Unpress()
+    {
+        if (_pressed) transform.localScale = _scale;
+        _pressed = false;
     }
 
     /// <summary>For listeners set on a template: raises the tap.</summary>

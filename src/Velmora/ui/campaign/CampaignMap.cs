@@ -62,7 +62,7 @@ public static class CampaignMap
         planet.gameObject.layer = LayerMask.UI;
         var tap = planet.gameObject.AddComponent<CircleCollider2D>();
         tap.radius = 64f;
-        var button = planet.gameObject.AddComponent<PlanetButton>();
+        var button = UIButton.Attach<PlanetButton>(planet.gameObject);
         button.Manager = manager;
         button.Planet = row.Planet;
         root.FollowButton = tap;
@@ -109,7 +109,7 @@ public static class CampaignMap
         go.AddComponent<CircleCollider2D>().radius = 26f;
 
         var locked = Sprite(go.transform, "LockedIcon", "ui_lock", go.transform.position, LockOrder);
-        var button = go.AddComponent<LevelButtonController>();
+        var button = UIButton.Attach<LevelButtonController>(go);
         button.Planet = row.Planet;
         button.LevelNumber = number;
         button.Color = row.Neon;

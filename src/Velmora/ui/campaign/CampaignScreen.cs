@@ -22,7 +22,7 @@ public static partial class CampaignScreen
         host.SetActive(false);
         var manager = host.AddComponent<PlanetSelectionManager>();
         manager.InputFacade = facade;
-        manager.SFX = GameSounds.Clip(GameSounds.UI.Click1);
+        manager.SFX = UISound.Click1;
 
         var root = canvas.transform;
         BuildMainMenu(root, manager);

@@ -34,7 +34,7 @@ public class DifficultyController : Behaviour
     /// <summary>The form bound to the buttons: "Normal", "Hard" or "Nightmare"; any other name stores None.</summary>
     public void SelectDifficulty(string name)
     {
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(SFX, 0f);
+        UISound.Play(SFX);
         SelectDifficulty(name switch
         {
             "Normal" => Difficulty.Normal,

@@ -129,6 +129,8 @@ public partial class PlanetSelectionManager : Behaviour
     public void ClearSelection()
     {
         RootOf(_currentPlanet)?.DeSelected(true);
+        // The ring marks a level of the planet that is no longer open.
+        LevelHighlight.SetActiveWithCheck(false);
         if (GameManager.HasInstance) GameManager.Instance.FreezeRotations = false;
         MainMenu.SetActiveWithCheck(true);
         SetActiveObject(FirstLevelItems, false);
@@ -185,10 +187,7 @@ public partial class PlanetSelectionManager : Behaviour
             RewardsText.text = string.Format(CultureInfo.InvariantCulture, " +{0}", CampaignManager.AvailableReward);
     }
 
-    void Click()
-    {
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(SFX, 0f);
-    }
+    void Click() => UISound.Play(SFX);
 
     public void SetActiveObject(GameObject?[] levelArray, bool enabled)
     {

@@ -17,14 +17,11 @@ public partial class InputFacade
 
     void LoadClicks()
     {
-        SFX_Click1 ??= GameSounds.Clip(GameSounds.UI.Click1);
-        SFX_Click2 ??= GameSounds.Clip(GameSounds.UI.Click2);
+        SFX_Click1 ??= UISound.Click1;
+        SFX_Click2 ??= UISound.Click2;
     }
 
-    static void Click(AudioClip? clip)
-    {
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(clip, 0f);
-    }
+    static void Click(AudioClip? clip) => UISound.Play(clip);
 
     public void PauseUnpauseGame() { Click(SFX_Click1); InputManager.PauseUnpauseGame(); }
     public void RestartGame() { Click(SFX_Click1); InputManager.RestartGame(); }

@@ -18,7 +18,7 @@ public static class UIButton
         label = UIKit.Label("Label", rt.transform, UIKit.Centre, new Vector2(0f, -26f), new Vector2(96f, 20f),
             UITheme.Caption, UITheme.Text, TextAlign.MiddleCenter, caption);
         if (translate) label.gameObject.AddComponent<LocalizedText>();
-        return Attach<SimpleButton>(rt, onTap, click);
+        return Attach<SimpleButton>(rt.gameObject, onTap, click);
     }
 
     /// <summary>A round icon button in the theme's ring, with a circle collider.</summary>
@@ -31,7 +31,7 @@ public static class UIButton
         ring.raycastTarget = true;
         UIKit.Icon("Icon", rt.transform, icon, UIKit.Centre, Vector2.zero, new Vector2(size * 0.5f, size * 0.5f));
         rt.gameObject.AddComponent<CircleCollider2D>().radius = size / 2f;
-        return Attach<SimpleButton>(rt, onTap, click);
+        return Attach<SimpleButton>(rt.gameObject, onTap, click);
     }
 
     /// <summary>
@@ -46,7 +46,7 @@ public static class UIButton
         var label = UIKit.Label("Label", rt.transform, UIKit.Centre, Vector2.zero, rt.sizeDelta,
             look.FontSize > 0 ? look.FontSize : UITheme.Body, UITheme.Text, TextAlign.MiddleCenter, text);
         if (look.Translate) label.gameObject.AddComponent<LocalizedText>();
-        return Attach<SimpleButton>(rt, onTap, click);
+        return Attach<SimpleButton>(rt.gameObject, onTap, click);
     }
 
     /// <summary>A bare icon that taps: no frame, its collider fitted to the picture.</summary>
@@ -55,16 +55,16 @@ public static class UIButton
     {
         var image = UIKit.Icon(name, parent, icon, anchor, position, size, tint);
         image.raycastTarget = true;
-        return Attach<SimpleButton>(image.rectTransform, onTap, click);
+        return Attach<SimpleButton>(image.gameObject, onTap, click);
     }
 
     /// <summary>
-    /// Makes a rectangle already drawn into a button of the given kind (one of the game's widgets, whose own code
-    /// may play its own sound): the tap calls onTap, after the click when click is true.
+    /// Makes an object already drawn into a button of the given kind: a plain tappable area, or one of the game's
+    /// widgets that acts (and sounds) on its own, given no onTap. The tap calls onTap, after the click when click is true.
     /// </summary>
-    public static T Attach<T>(RectTransform rt, Action? onTap = null, bool click = true) where T : SimpleButton, new()
+    public static T Attach<T>(GameObject host, Action? onTap = null, bool click = true) where T : SimpleButton, new()
     {
-        var button = rt.gameObject.AddComponent<T>();
+        var button = host.AddComponent<T>();
         if (onTap is null) return button;
         if (click) button.OnTap.AddListener(() => { UISound.Click(); onTap(); });
         else button.OnTap.AddListener(onTap);

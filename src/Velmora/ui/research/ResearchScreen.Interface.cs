@@ -54,9 +54,9 @@ public static partial class ResearchScreen
         UIKit.Icon("CostIcon", unlock.transform, "reward-research", UIKit.Left, new Vector2(52f, 0f), new Vector2(44f, 44f));
         ui.SelectedCostText = UIKit.Label("SelectedCostText", unlock.transform, UIKit.Centre, new Vector2(30f, 0f),
             new Vector2(260f, 60f), UITheme.Counter, ResearchUIController.Affordable);
-        var button = unlock.gameObject.AddComponent<Tarnwick.Utilities.Buttons.SimpleButton>();
-        button.OnTap.AddListener(() => ResearchScreen.Current?.Unlock());
-        ui.UnlockButton = button;
+        // Silent itself: the unlock answers with the purchase's own sound.
+        ui.UnlockButton = UIButton.Attach<Tarnwick.Utilities.Buttons.SimpleButton>(unlock.gameObject,
+            () => ResearchScreen.Current?.Unlock(), click: false);
         ui.SelectedDescription = panel.gameObject;
     }
 

@@ -29,15 +29,24 @@ public static partial class ResearchScreen
         _shop = shop;
     }
 
-    /// <summary>The top bar's shop button: the description and gem offer make way for the shop.</summary>
-    static void ShopButton(ResearchUIController ui, Transform bar) =>
-        UIButton.Text("ShopButton", bar, UIKit.Right, new Vector2(-420f, 0f), ScriptLocalization.Shop,
+    /// <summary>
+    /// The top bar's shop button: the description and gem offer make way for the shop. Its badge
+    /// (<see cref="ResearchUIController.ResearchText"/>) tells what the smallest packet brings.
+    /// </summary>
+    static void ShopButton(ResearchUIController ui, Transform bar)
+    {
+        var button = UIButton.Text("ShopButton", bar, UIKit.Right, new Vector2(-420f, 0f), ScriptLocalization.Shop,
             UITheme.Mana, () =>
             {
                 ui.SelectedDescription?.SetActive(false);
                 ui.BuyGemsPopup?.SetActive(false);
                 Shop?.EnableShop();
             }, new Vector2(200f, 60f));
+        var badge = UIKit.At("ResearchBadge", button.transform, UIKit.TopRight, new Vector2(-14f, -6f), new Vector2(124f, 30f));
+        UIKit.Frame(badge, new Color(0.05f, 0.02f, 0.1f, 1f), UITheme.Research, 10f);
+        ui.ResearchText = UIKit.Label("ResearchText", badge.transform, UIKit.Centre, Vector2.zero, new Vector2(120f, 30f),
+            UITheme.Small, UITheme.Research);
+    }
 
     static void Packet(Transform parent, Vector2 position, int points, GameObject confirm, Text text, SimpleButton ok,
         SimpleButton cancel)
@@ -59,7 +68,7 @@ public static partial class ResearchScreen
         buy.OK = ok;
         buy.Cancel = cancel;
         buy.Art = art;
-        rt.gameObject.AddComponent<SimpleButton>().OnTap.AddListener(buy.AttemptToPurchaseRP);
+        UIButton.Attach<SimpleButton>(rt.gameObject, buy.AttemptToPurchaseRP);
         rt.gameObject.SetActive(true);
     }
 

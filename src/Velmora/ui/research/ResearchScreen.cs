@@ -105,7 +105,7 @@ public static partial class ResearchScreen
         var name = UIKit.Label("Name", rt.transform, UIKit.Centre, new Vector2(0f, 74f), new Vector2(184f, 50f), 21,
             UITheme.Text, TextAlign.MiddleCenter, node.Name);
         name.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var button = rt.gameObject.AddComponent<ResearchButton>();
+        var button = UIButton.Attach<ResearchButton>(rt.gameObject);
         button.Branch = branch;
         button.Node = member;
         button.UpperCanvas = labels;

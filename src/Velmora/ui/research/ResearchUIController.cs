@@ -29,7 +29,7 @@ public partial class ResearchUIController : Behaviour
     readonly List<ResearchButton> _nodes = new();
     Vector2 _savedMin, _savedMax;
     Vector3 _savedPosition;
-    bool _boundsSaved;
+    bool _boundsSaved, _savedPan, _savedZoom;
 
     public IReadOnlyList<ResearchButton> Nodes => _nodes;
     public bool IsOpen => Canvas is not null && Canvas.activeSelf;
@@ -69,9 +69,14 @@ public partial class ResearchUIController : Behaviour
         UpdateGems();
         if (InputFacade is { } rig)
         {
+            // The map is wider than a battlefield: the view is kept over the map while the window is open. A second
+            // open without a close keeps what the first one saved.
+            if (!_boundsSaved)
+            {
+                (_savedMin, _savedMax, _savedPosition) = (rig.MinValues, rig.MaxValues, rig.transform.localPosition);
+                (_savedPan, _savedZoom, _boundsSaved) = (rig.AllowPan, rig.AllowZoom, true);
+            }
             rig.AllowPan = rig.AllowZoom = true;
-            // The map is wider than a battlefield: the view is kept over the map while the window is open.
-            (_savedMin, _savedMax, _savedPosition, _boundsSaved) = (rig.MinValues, rig.MaxValues, rig.transform.localPosition, true);
             var bounds = ResearchLayout.Bounds;
             rig.MinValues = new Vector2(bounds.xMin, bounds.yMin);
             rig.MaxValues = new Vector2(bounds.xMax, bounds.yMax);
@@ -86,12 +91,13 @@ public partial class ResearchUIController : Behaviour
         Play(SFX);
         SetLayers(false);
         SetHighlights(null);
-        if (InputFacade is { } rig)
+        // The map's view, bounds and pan and zoom come back as the window found them; a window that was never
+        // opened (its start-up close) leaves the rig alone.
+        if (InputFacade is { } rig && _boundsSaved)
         {
-            rig.AllowPan = rig.AllowZoom = false;
-            // The map's view comes back as it was left; the planet map does not rest at the origin.
-            if (_boundsSaved) (rig.MinValues, rig.MaxValues) = (_savedMin, _savedMax);
-            rig.transform.localPosition = _boundsSaved ? _savedPosition : Vector3.zero;
+            (rig.MinValues, rig.MaxValues) = (_savedMin, _savedMax);
+            rig.transform.localPosition = _savedPosition;
+            (rig.AllowPan, rig.AllowZoom) = (_savedPan, _savedZoom);
             _boundsSaved = false;
         }
         SetCameraSizes(ClosedSize);
@@ -155,6 +161,6 @@ public partial class ResearchUIController : Behaviour
 
     static void Play(AudioClip? clip)
     {
-        if (clip is not null && SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(clip, 0f);
+        if (clip is not null) UISound.Play(clip);
     }
 }

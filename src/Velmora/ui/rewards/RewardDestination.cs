@@ -71,7 +71,7 @@ public abstract class RewardDestination<TSelf> : Behaviour where TSelf : RewardD
         double now = Time.unscaledTimeAsDouble;
         if (now - _lastSound < ArrivalSoundGap) return;
         _lastSound = now;
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(Audio, 0f);
+        UISound.Play(Audio);
     }
 
     /// <summary>A copy of an effect template at the counter, shown at once.</summary>

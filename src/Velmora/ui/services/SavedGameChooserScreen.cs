@@ -40,8 +40,7 @@ public static class SavedGameChooserScreen
         float deleteWidth = chooser.AllowDelete ? DeleteArea : 0f;
         var area = UIKit.Rect("LoadArea", row.transform, Vector2.zero, Vector2.one, new Vector2(0f, 0.5f), Vector2.zero,
             new Vector2(-deleteWidth, 0f));
-        var load = area.gameObject.AddComponent<Tarnwick.Utilities.Buttons.SimpleButton>();
-        load.OnTap.AddListener(() => chooser.Choose(slot));
+        UIButton.Attach<Tarnwick.Utilities.Buttons.SimpleButton>(area.gameObject, () => chooser.Choose(slot));
         if (!chooser.AllowDelete) return;
         UIButton.Text("DeleteButton", row.transform, UIKit.Right, new Vector2(-100f, 0f),
             AchievementTexts.Text("Service_Delete"), UITheme.Health, () => { chooser.Delete(slot); changed(); },

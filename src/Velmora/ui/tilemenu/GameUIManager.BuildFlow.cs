@@ -100,10 +100,7 @@ public partial class GameUIManager
         if (CurrentPlayer.Credits < TowerUtilities.GetTowerCost(tower, level)) return;
 
         if (tower != SelectedTowerToBuild) ShowBuildPreview(tower, tile, buttonPosition);
-        else if (!selector.CanBuildTower(tile))
-        {
-            if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(RejectSFX, 0f);
-        }
+        else if (!selector.CanBuildTower(tile)) UISound.Play(RejectSFX);
         else Build(tower, tile);
     }
 
@@ -132,6 +129,6 @@ public partial class GameUIManager
         TileEffect.Spawn(BuildEffect, tile, EffectLifetime);
         ClearPreview();
         TileSelector!.SetMenu(tile);
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayOneShot(BuildSFX, transform.position, 1f);
+        UISound.PlayAt(BuildSFX, transform.position);
     }
 }

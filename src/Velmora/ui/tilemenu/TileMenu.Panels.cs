@@ -30,7 +30,7 @@ public static partial class TileMenu
         var rt = UIKit.At("Build" + kind, parent, UIKit.Centre, at, new Vector2(CellWidth - 6f, CellHeight - 6f));
         UIKit.Frame(rt, UITheme.WithAlpha(UITheme.PanelFill, 0.6f), UITheme.Neon, 8f);
         TowerIcon(rt.transform, kind, 1, new Vector2(0f, -1f), IconSize);
-        var button = rt.gameObject.AddComponent<TowerBuildButton>();
+        var button = UIButton.Attach<TowerBuildButton>(rt.gameObject);
         button.Tower = kind;
     }
 
@@ -72,7 +72,7 @@ public static partial class TileMenu
     {
         var rt = UIKit.At(name + "Button", parent, UIKit.Centre, at, ActionSize);
         UIKit.Frame(rt, CardFill, accent, 10f);
-        return rt.gameObject.AddComponent<T>();
+        return UIButton.Attach<T>(rt.gameObject);
     }
 
     /// <summary>The tower panel: title and target icon, damage type, three statistics and the description.</summary>

@@ -60,8 +60,7 @@ public class TileSelector : Behaviour
             var group = TowerButtons!.transform;
             for (int i = 0; i < group.childCount; i++) group.GetChild(i).gameObject.SetActiveWithCheck(true);
         }
-        if (SoundManager.HasInstance)
-            SoundManager.Instance.PlayUIEffect(tower.Properties.Tier == 1 ? Tier1SFX : Tier2SFX, tower.SelectedOffset);
+        UISound.Play(tower.Properties.Tier == 1 ? Tier1SFX : Tier2SFX, tower.SelectedOffset);
         if (tower.CurrentLevel == 3) TowerKinds.Find(tower.Type)?.LevelThreePanel?.Invoke(this).SetActiveWithCheck(true);
         ShowRing(RingScale(tower.Properties.MaxTargetingRange) * tower.RangeBuff);
         return true;

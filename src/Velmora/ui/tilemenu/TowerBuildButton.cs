@@ -34,7 +34,7 @@ public class TowerBuildButton : ButtonWithText
     public void BuildTower()
     {
         InputManager.BuildOrSelectTower(Tower, 1, transform.position);
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayUIEffect(SoundEffect, 0f);
+        UISound.Play(SoundEffect);
     }
 
     protected override void Update()

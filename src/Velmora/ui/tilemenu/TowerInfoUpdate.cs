@@ -32,7 +32,7 @@ public class TowerInfoUpdate : Behaviour
         Set(ArmorPen, NoValue);
         Set(RoF, NoValue);
         Set(InfoContent, TowerUtilities.GetTowerInfo(GameEnums.Towers.Wall));
-        Set(InfoTitle, nameof(GameEnums.Towers.Wall));
+        Set(InfoTitle, ScriptLocalization.Get(nameof(GameEnums.Towers.Wall)));
     }
 
     void ShowTower(TowerBase tower)
@@ -54,9 +54,9 @@ public class TowerInfoUpdate : Behaviour
         Set(InfoContent, TowerUtilities.GetTowerInfo(tower.Type));
     }
 
-    /// <summary>The kind's name and level, as "Gunner - MK2".</summary>
+    /// <summary>The kind's name as its build button shows it, and the level: "Dual MG - MK2".</summary>
     public static string Title(GameEnums.Towers kind, int level) =>
-        kind + " - MK" + level.ToString(CultureInfo.InvariantCulture);
+        ScriptLocalization.Get(kind.ToString()) + " - MK" + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A statistic in the default decimal form of a float.</summary>
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);

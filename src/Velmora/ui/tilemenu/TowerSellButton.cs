@@ -44,7 +44,7 @@ public class TowerSellButton : ButtonWithText
     {
         var tile = InputManager.SelectedTile;
         if (tile is null || !tile.HasTower) return;
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayOneShot(SoundEffect, transform.position, 1f);
+        UISound.PlayAt(SoundEffect, transform.position);
         CurrentPlayer.SellTower(tile);
         if (AchievementManager.HasInstance) AchievementManager.Instance.UnlockAchievement(GameEnums.Achievements.Nevermind);
         InputManager.UpdateSelections(false);

@@ -27,7 +27,7 @@ public class TowerTargetButton : ButtonWithText
     public void ChangeTarget()
     {
         if (Shooter() is not { } tower) return;
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayOneShot(SoundEffect, transform.position, 1f);
+        UISound.PlayAt(SoundEffect, transform.position);
         tower.CyclePriority();
         Show(tower.TargetPriority);
     }

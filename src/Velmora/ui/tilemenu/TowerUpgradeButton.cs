@@ -105,7 +105,7 @@ public class TowerUpgradeButton : ButtonWithText
     void Purchase(Tile tile, TowerBase tower)
     {
         if (CurrentPlayer.Credits < NextCost(tower)) return;
-        if (SoundManager.HasInstance) SoundManager.Instance.PlayOneShot(SoundEffect, transform.position, 1f);
+        UISound.PlayAt(SoundEffect, transform.position);
         DropPreview();
         CurrentPlayer.UpgradeTower(tile);
         if (AchievementManager.HasInstance) AchievementManager.Instance.IncrementTiers(GameEnums.Achievements.TechnicianI);

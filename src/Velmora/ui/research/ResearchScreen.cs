@@ -14,6 +14,9 @@ public static partial class ResearchScreen
 
     static ResearchUIController? _current;
 
+    // A fresh world (a new game host) holds none of the last world's objects, so their window is forgotten.
+    static ResearchScreen() => FrameHooks.OnReset.Add(static () => { _current = null; _shop = null; });
+
     /// <summary>The scene's research window, built on first use for the scene's camera rig.</summary>
     public static ResearchUIController? Current =>
         _current.IsAlive() ? _current : _current = Object.FindObjectOfType<ResearchUIController>();

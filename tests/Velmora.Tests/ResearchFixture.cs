@@ -20,6 +20,8 @@ internal sealed class ResearchFixture : IDisposable
         _ = new EngineHost();
         Debug.Sink = (level, text) => { if (level != LogLevel.Info) Warnings.Add(text); };
         CampaignManager.Initialize();
+        // The loadout lives for the process; a fresh player starts without one.
+        CurrentPlayer.Ability1 = CurrentPlayer.Ability2 = CurrentPlayer.Ability3 = GameEnums.Abilities.None;
         CurrentPlayer.Initialize();
         ResearchManager.Initialize();
     }

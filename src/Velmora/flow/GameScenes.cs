@@ -41,7 +41,11 @@ public static class GameScenes
             // The research shop opens on the map and releases its reward particles from the camera.
             camera.AddComponent<CameraUtilities>();
             SceneBackdrop.Map((Vector3)GameConstants.ViewCentre);
-            CampaignScreen.Build(InputFacade.BuildRig(camera.GetComponent<Camera>()!));
+            var rig = InputFacade.BuildRig(camera.GetComponent<Camera>()!);
+            // The endless setup first: it lies over the map, and taps go to the first interface collider made.
+            var endless = EndlessSetupScreen.Build(rig);
+            var map = CampaignScreen.Build(rig);
+            endless.ItemsToDisable = new[] { map.MainMenu, map.Instructions };
         });
         SceneManager.Register(Game, _ =>
         {

@@ -13,19 +13,24 @@ public static class AbilityUtilities
     const string Drag = "AbilityUseDrag", Swipe = "AbilityUseSwipe";
     const int None = NoPrice;
 
+    // Cheapest first: the chooser shows them in this order.
     static readonly AbilityOffer[] Offers =
     {
         //   ability                          name          usage  points  gems  sold   available when
-        new(GameEnums.Abilities.BioBomb,    "Bio Bomb",    Drag,  6000,  350,  true,  AbilitySource.Purchase),
-        new(GameEnums.Abilities.CoreShield, "Core Shield", Drag,  None,  None, false, AbilitySource.Research, ResearchNodes.Abilities_CoreShield_I),
-        new(GameEnums.Abilities.FrostBomb,  "Frost Bomb",  Drag,  7000,  400,  false, AbilitySource.Never),
-        new(GameEnums.Abilities.Napalm,     "Napalm",      Drag,  3000,  125,  true,  AbilitySource.PurchaseOrStar, Planet: Planets.Venus, Level: 7),
-        new(GameEnums.Abilities.Storm,      "Storm",       Drag,  5000,  300,  true,  AbilitySource.PurchaseOrStar, Planet: Planets.Jupiter, Level: 15),
         new(GameEnums.Abilities.Sword,      "Sword",       Swipe, 2000,  100,  true,  AbilitySource.PurchaseOrStar, Planet: Planets.Mercury, Level: 6),
+        new(GameEnums.Abilities.Napalm,     "Napalm",      Drag,  3000,  125,  true,  AbilitySource.PurchaseOrStar, Planet: Planets.Venus, Level: 7),
+        new(GameEnums.Abilities.EMP,        "EMP",         Drag,  4000,  200,  true,  AbilitySource.PurchaseOrStar, Planet: Planets.Mars, Level: 13),
+        new(GameEnums.Abilities.Storm,      "Storm",       Drag,  5000,  300,  true,  AbilitySource.PurchaseOrStar, Planet: Planets.Jupiter, Level: 15),
+        new(GameEnums.Abilities.BioBomb,    "Bio Bomb",    Drag,  6000,  350,  true,  AbilitySource.Purchase),
+        new(GameEnums.Abilities.FrostBomb,  "Frost Bomb",  Drag,  7000,  400,  false, AbilitySource.Never),
+        new(GameEnums.Abilities.CoreShield, "Core Shield", Drag,  None,  None, false, AbilitySource.Research, ResearchNodes.Abilities_CoreShield_I),
         new(GameEnums.Abilities.TowerBuff,  "Tower Buff",  Drag,  None,  None, false, AbilitySource.Research, ResearchNodes.Abilities_TowerBuff_I),
         new(GameEnums.Abilities.Bomb,       "Bomb",        Drag,  None,  None, false, AbilitySource.Always),
-        new(GameEnums.Abilities.EMP,        "EMP",         Drag,  4000,  200,  true,  AbilitySource.PurchaseOrStar, Planet: Planets.Mars, Level: 13),
     };
+
+    /// <summary>What a loadout slot can hold, in the table's order: every ability with an offer but the bomb, which every battle has.</summary>
+    public static IReadOnlyList<GameEnums.Abilities> Loadable { get; } =
+        Offers.Where(o => o.Source != AbilitySource.Always).Select(o => o.Type).ToArray();
 
     /// <summary>The offer of an ability; none for None, the orbital strike and values outside the enumeration.</summary>
     public static AbilityOffer? Offer(GameEnums.Abilities ability)

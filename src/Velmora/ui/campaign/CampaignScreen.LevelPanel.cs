@@ -2,7 +2,7 @@ using Velmora.Engine.UI;
 
 public static partial class CampaignScreen
 {
-    public const float PreviewScale = 2.2f;
+    public const float PreviewScale = 1.8f;
     static readonly string[] StarCaptions = { "Normal", "½", "♥", "Hard", "Nightmare" };
 
     /// <summary>
@@ -29,15 +29,18 @@ public static partial class CampaignScreen
         BuildReward(t, manager);
         BuildPreview(t, manager);
         BuildDifficulty(t, manager);
-        var launch = UIButton.Text("LaunchButton", t, UIKit.Bottom, new Vector2(0f, 65f), "Launch Mission", UITheme.Neon,
-            () => manager.InputFacade?.LoadSelectedCampaignScene(), new Vector2(PanelWidth - 80f, 84f),
+        var loadout = LoadoutPanels.Slots(t, UIKit.Bottom, new Vector2(0f, 152f));
+        loadout.PlanetSelectionController = manager;
+        loadout.gameObject.SetActive(true);
+        var launch = UIButton.Text("LaunchButton", t, UIKit.Bottom, new Vector2(0f, 52f), "Launch Mission", UITheme.Neon,
+            () => manager.InputFacade?.LoadSelectedCampaignScene(), new Vector2(PanelWidth - 80f, 76f),
             PanelLook(UITheme.Heading), click: false);
         var launchFill = launch.GetComponent<Image>();
         // The launch button's outline takes the planet's colour, its label the planet's text colour.
         var outline = launch.GetComponentsInChildren<Image>().Where(i => i != launchFill).ToArray();
 
         manager.SelectionUI = slot;
-        manager.SubPanels = new GameObject?[] { slot };
+        manager.SubPanels = new GameObject?[] { slot, LoadoutPanels.Chooser(root, loadout, UIKit.Centre, new Vector2(0f, -20f)) };
         manager.BackgroundsToColor = Append(manager.BackgroundsToColor, fill);
         foreach (var line in outline) manager.BarsToColor = Append(manager.BarsToColor, line);
         manager.TextToColor = Append(manager.TextToColor, launch.GetComponentInChildren<Text>());
@@ -72,7 +75,7 @@ public static partial class CampaignScreen
 
     static void BuildPreview(Transform panel, PlanetSelectionManager manager)
     {
-        var frame = UIKit.At("Preview", panel, UIKit.Top, new Vector2(0f, -510f), new Vector2(PanelWidth - 70f, 270f));
+        var frame = UIKit.At("Preview", panel, UIKit.Top, new Vector2(0f, -482f), new Vector2(PanelWidth - 70f, 214f));
         UIKit.Frame(frame, new Color(0f, 0f, 0f, 0.55f), UITheme.NeonDim, 10f);
         var host = new GameObject("PreviewGenerator") { layer = LayerMask.UI };
         host.transform.SetParent(frame.transform, false);
@@ -85,7 +88,7 @@ public static partial class CampaignScreen
 
     static void BuildDifficulty(Transform panel, PlanetSelectionManager manager)
     {
-        var row = UIKit.At("Difficulty", panel, UIKit.Bottom, new Vector2(0f, 170f), new Vector2(PanelWidth - 70f, 70f));
+        var row = UIKit.At("Difficulty", panel, UIKit.Bottom, new Vector2(0f, 250f), new Vector2(PanelWidth - 70f, 64f));
         var controller = row.gameObject.AddComponent<DifficultyController>();
         controller.SFX = manager.SFX;
         GameObject Choice(string name, float x)

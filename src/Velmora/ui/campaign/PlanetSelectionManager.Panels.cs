@@ -3,12 +3,11 @@ using System.Collections;
 /// <summary>The stack of sub-panels: each slides in from the right and out upwards as the player moves on or back.</summary>
 public partial class PlanetSelectionManager
 {
-    public const float SlideFactor = 0.128f;
-    static readonly Vector3 InFrom = new(2000f, 0f, 0f), OutTo = new(0f, 2000f, 0f);
-    static readonly WaitForSecondsRealtime Step = new(0.016f);
+    public const float SlideFactor = PanelSlider.SlideFactor;
+    // Real time: the map's panels move even while the game's time stands still.
+    readonly PanelSlider _slider = new(new WaitForSecondsRealtime(0.016f));
 
     int _currentIndex;
-    bool _movingIn, _movingOut;
 
     public int CurrentIndex => _currentIndex;
 
@@ -57,50 +56,21 @@ public partial class PlanetSelectionManager
         StartCoroutine(MovePanelOut(_currentIndex));
         _currentIndex--;
         StartCoroutine(MovePanelIn(_currentIndex));
+        // The level's picture went with its panel; back on the level panel it is drawn again.
+        if (_currentIndex == 0) DrawPreview();
         Click();
     }
 
     public void CancelTransitions()
     {
-        if (!_movingIn && !_movingOut) return;
+        if (!_slider.Moving) return;
         StopAllCoroutines();
         SetActiveObject(SubPanels, false);
     }
 
     GameObject? Panel(int index) => index >= 0 && index < SubPanels.Length ? SubPanels[index] : null;
 
-    public IEnumerator MovePanelIn(int index)
-    {
-        var panel = Panel(index);
-        if (panel is null) yield break;
-        _movingIn = true;
-        panel.transform.localPosition = InFrom;
-        panel.SetActive(true);
-        while (Vector3.Distance(panel.transform.localPosition, Vector3.zero) > 1f)
-        {
-            panel.transform.localPosition = StepTowards(panel.transform.localPosition, Vector3.zero);
-            yield return Step;
-        }
-        panel.transform.localPosition = Vector3.zero;
-        _movingIn = false;
-    }
+    public IEnumerator MovePanelIn(int index) => _slider.MoveIn(Panel(index));
 
-    public IEnumerator MovePanelOut(int index)
-    {
-        var panel = Panel(index);
-        if (panel is null) yield break;
-        _movingOut = true;
-        panel.transform.localPosition = Vector3.zero;
-        while (Vector3.Distance(panel.transform.localPosition, OutTo) > 1f)
-        {
-            panel.transform.localPosition = StepTowards(panel.transform.localPosition, OutTo);
-            yield return Step;
-        }
-        panel.transform.localPosition = OutTo;
-        panel.SetActive(false);
-        _movingOut = false;
-    }
-
-    static Vector3 StepTowards(Vector3 from, Vector3 to) =>
-        new(from.x + (to.x - from.x) * SlideFactor, from.y + (to.y - from.y) * SlideFactor, 0f);
+    public IEnumerator MovePanelOut(int index) => _slider.MoveOut(Panel(index));
 }

@@ -114,9 +114,15 @@ public partial class PlanetSelectionManager : Behaviour
         RefreshLevelTexts();
         ShowStarMarks();
         RefreshReward();
+        DrawPreview();
+        SelectionUI.SetActiveWithCheck(true);
+    }
+
+    /// <summary>The selected level's battlefield picture, drawn row by row on the generator.</summary>
+    void DrawPreview()
+    {
         if (CampaignManager.SelectedLevelData is { } data && Generator.IsAlive())
             Generator!.StartCoroutine(Generator.GenerateImage(data.Layout, PreviewGenerator.Buildable, PreviewGenerator.Walls, PreviewGenerator.Fillers));
-        SelectionUI.SetActiveWithCheck(true);
     }
 
     /// <summary>Bound to the difficulty buttons after the difficulty is stored: the counts and the reward follow it.</summary>

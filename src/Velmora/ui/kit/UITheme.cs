@@ -36,6 +36,14 @@ public static class UITheme
     public static readonly Color Mana = new(0.52f, 0.56f, 1f, 1f);
     public static readonly Color Wave = new(1f, 0.52f, 0.22f, 1f);
     public static readonly Color Research = new(0.36f, 1f, 0.66f, 1f);
+    public static readonly Color Gems = new(1f, 0.42f, 0.86f, 1f);
+    /// <summary>An icon of what the player cannot use yet.</summary>
+    public static readonly Color Locked = new(0.4f, 0.4f, 0.4f, 1f);
+
+    // The endless battlefield: buildable tiles, walls, filler tiles.
+    public static readonly Color EndlessGrid1 = new(0f, 132f / 255f, 1f, 1f);
+    public static readonly Color EndlessGrid2 = new(133f / 255f, 8f / 255f, 212f / 255f, 1f);
+    public static readonly Color EndlessGrid3 = new(60f / 255f, 60f / 255f, 60f / 255f, 1f);
 
     // Buttons.
     public static readonly Vector2 TileSize = new(100f, 84f);

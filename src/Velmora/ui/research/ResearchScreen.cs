@@ -14,8 +14,11 @@ public static partial class ResearchScreen
 
     static ResearchUIController? _current;
 
-    // A fresh world (a new game host) holds none of the last world's objects, so their window is forgotten.
-    static ResearchScreen() => FrameHooks.OnReset.Add(static () => { _current = null; _shop = null; });
+    static ResearchScreen()
+    {
+        // A fresh host is a fresh run of the game: a window of the last one must not be opened again.
+        FrameHooks.OnReset.Add(static () => { _current = null; _shop = null; });
+    }
 
     /// <summary>The scene's research window, built on first use for the scene's camera rig.</summary>
     public static ResearchUIController? Current =>

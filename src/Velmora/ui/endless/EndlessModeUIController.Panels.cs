@@ -1,0 +1,72 @@
+using System.Collections;
+
+/// <summary>Opening, closing and the stack of sub-panels; each step waits a sixtieth of a second of game time.</summary>
+public partial class EndlessModeUIController
+{
+    public GameObject?[] SubPanels = Array.Empty<GameObject?>();
+
+    // Game time: the panels stand still while the game's time scale is 0.
+    readonly PanelSlider _slider = new(new WaitForSeconds(1f / 60f));
+    int _currentIndex;
+
+    public int CurrentIndex => _currentIndex;
+
+    protected override void OnDisable() => StopAllCoroutines();
+
+    /// <summary>Escape walks back as the back button does.</summary>
+    protected override void Update()
+    {
+        if (IsOpen && Velmora.Engine.Input.GetButtonDown("Cancel")) ReturnPressed();
+    }
+
+    /// <summary>True opens the setup (the menu's entry); false slides on to the next sub-panel.</summary>
+    public void TransitionForward(bool enabled)
+    {
+        CancelTransitions();
+        if (enabled)
+        {
+            CommonItems.SetActiveWithCheck(true);
+            StartCoroutine(MovePanelIn(_currentIndex));
+            foreach (var item in ItemsToDisable) item.SetActiveWithCheck(false);
+            Click();
+            LayoutSelected(DefaultMap);
+            return;
+        }
+        StartCoroutine(MovePanelOut(_currentIndex));
+        _currentIndex++;
+        StartCoroutine(MovePanelIn(_currentIndex));
+        Click();
+    }
+
+    /// <summary>Back one sub-panel; from the setup itself the screen closes, without a click.</summary>
+    public void ReturnPressed()
+    {
+        CancelTransitions();
+        if (_currentIndex != 0)
+        {
+            StartCoroutine(MovePanelOut(_currentIndex));
+            _currentIndex--;
+            StartCoroutine(MovePanelIn(_currentIndex));
+            // The large picture went with its panel; back on the setup it is drawn again.
+            if (_currentIndex == 0) LayoutSelected(_selectedTile);
+            Click();
+            return;
+        }
+        CommonItems.SetActiveWithCheck(false);
+        StartCoroutine(MovePanelOut(0));
+        foreach (var item in ItemsToDisable) item.SetActiveWithCheck(true);
+    }
+
+    public void CancelTransitions()
+    {
+        if (!_slider.Moving) return;
+        StopAllCoroutines();
+        foreach (var panel in SubPanels) panel.SetActiveWithCheck(false);
+    }
+
+    GameObject? Panel(int index) => index >= 0 && index < SubPanels.Length ? SubPanels[index] : null;
+
+    public IEnumerator MovePanelIn(int index) => _slider.MoveIn(Panel(index));
+
+    public IEnumerator MovePanelOut(int index) => _slider.MoveOut(Panel(index));
+}

@@ -25,11 +25,17 @@ internal sealed class PlayDriver
     public readonly EngineHost Host;
     public readonly ScriptedInput Script;
 
-    /// <summary>Takes over the host's input with a script of its own (or the one given).</summary>
-    public PlayDriver(EngineHost host, ScriptedInput? script = null)
+    readonly Action? _frame;
+
+    /// <summary>
+    /// Takes over the host's input with a script of its own (or the one given). A window test passes its window's
+    /// frame (which also applies size changes) as the frame to run; headless hosts step at 60 frames per second.
+    /// </summary>
+    public PlayDriver(EngineHost host, ScriptedInput? script = null, Action? frame = null)
     {
         Host = host;
         Script = script ?? new ScriptedInput();
+        _frame = frame;
         Velmora.Engine.Input.Source = Script;
     }
 
@@ -157,14 +163,20 @@ internal sealed class PlayDriver
     public int Until(Func<bool> condition, string what, int budget = Budget)
     {
         Play();
-        return Host.RunUntil(condition, budget, what: what);
+        if (_frame is null) return Host.RunUntil(condition, budget, what: what);
+        for (int i = 0; i < budget; i++)
+        {
+            if (condition()) return i;
+            _frame();
+        }
+        return condition() ? budget : throw new TimeoutException($"{what} did not hold within {budget} window frames");
     }
 
     /// <summary>Lets game time pass: frames of nothing new, for what is measured in time rather than waited for.</summary>
     public PlayDriver Frames(int frames)
     {
         Play();
-        Host.Step(frames);
+        for (int i = 0; i < frames; i++) Step();
         return this;
     }
 
@@ -174,8 +186,14 @@ internal sealed class PlayDriver
     /// <summary>Runs every queued frame of the script.</summary>
     PlayDriver Play()
     {
-        while (Script.Pending > 0) Host.Step();
+        while (Script.Pending > 0) Step();
         return this;
+    }
+
+    void Step()
+    {
+        if (_frame is null) Host.Step();
+        else _frame();
     }
 
     // ---- where things are -------------------------------------------------------------------------------------

@@ -182,6 +182,7 @@ public sealed class DesktopHost : IDisposable
         _audio = null;
         Screen.ResolutionRequested = null;
         FontLibrary.UnloadAll();
+        InputSource.Dispose();
         Drawer.Dispose();
         Target.Dispose();
         Raylib.CloseWindow();

@@ -5,9 +5,13 @@ namespace Velmora.Desktop;
 /// <summary>
 /// Reads the window's mouse and keyboard into the engine's input frame: pointer in pixels with the origin at the
 /// lower left (Raylib's y runs down), left button, wheel notches, held keys, typed characters and DPI scale.
+/// A click too quick for the once-a-frame button state is reported as a click of its own.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
+    QuickClickWatch? _quickClicks;
+    bool _watchOpened;
+
     /// <summary>Set by the host when the window's close button was pressed; reported once.</summary>
     public bool CloseRequested { get; set; }
 
@@ -17,6 +21,7 @@ public sealed class RaylibInputSource : IInputSource
         int height = Raylib.GetScreenHeight();
         frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
         frame.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.PrimaryClicked = QuickClick(frame.PrimaryHeld);
         frame.PointerPresent = frame.PrimaryHeld || Raylib.IsCursorOnScreen();
         frame.WheelNotches += Raylib.GetMouseWheelMove();
 
@@ -39,5 +44,20 @@ public sealed class RaylibInputSource : IInputSource
         Screen.dpi = 96f * frame.DpiScale;
 
         if (CloseRequested) { frame.CloseRequested = true; CloseRequested = false; }
+    }
+
+    /// <summary>A press and release the button state missed, over this window while it has the focus.</summary>
+    bool QuickClick(bool held)
+    {
+        if (!_watchOpened) { _watchOpened = true; _quickClicks = QuickClickWatch.TryOpen(); }
+        if (_quickClicks is null) return false;
+        bool click = _quickClicks.TakeClick(held, Raylib.IsMouseButtonReleased(MouseButton.Left));
+        return click && !held && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+    }
+
+    public void Dispose()
+    {
+        _quickClicks?.Dispose();
+        _quickClicks = null;
     }
 }

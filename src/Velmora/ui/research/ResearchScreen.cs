@@ -14,6 +14,12 @@ public static partial class ResearchScreen
 
     static ResearchUIController? _current;
 
+    static ResearchScreen()
+    {
+        // A fresh host is a fresh run of the game: a window of the last one must not be opened again.
+        FrameHooks.OnReset.Add(static () => { _current = null; _shop = null; });
+    }
+
     /// <summary>The scene's research window, built on first use for the scene's camera rig.</summary>
     public static ResearchUIController? Current =>
         _current.IsAlive() ? _current : _current = Object.FindObjectOfType<ResearchUIController>();

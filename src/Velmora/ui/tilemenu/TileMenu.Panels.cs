@@ -35,7 +35,7 @@ public static partial class TileMenu
     }
 
     /// <summary>The kind's level art, plate, base and turret stacked as the tower stands on the field.</summary>
-    static void TowerIcon(Transform parent, GameEnums.Towers kind, int level, Vector2 at, float size)
+    internal static void TowerIcon(Transform parent, GameEnums.Towers kind, int level, Vector2 at, float size)
     {
         var row = TowerKinds.Of(kind);
         if (row.Levels == 1)
@@ -66,6 +66,31 @@ public static partial class TileMenu
         sell.gameObject.SetActive(false);
         selector.TowerSellButton = sell.gameObject;
         return upgrade;
+    }
+
+    /// <summary>
+    /// The five tier-one kinds' level-3 panels, each in the upgrade button's place (a level-3 tower has none): the
+    /// kind's top-level art and the words that it is fully upgraded.
+    /// </summary>
+    static void BuildLevelThreePanels(Transform column, TileSelector selector)
+    {
+        selector.SniperUpgrades = LevelThreePanel(column, GameEnums.Towers.Sniper);
+        selector.CannonUpgrades = LevelThreePanel(column, GameEnums.Towers.Cannon);
+        selector.MachineGunUpgrades = LevelThreePanel(column, GameEnums.Towers.DualMG);
+        selector.FrostUpgrades = LevelThreePanel(column, GameEnums.Towers.Frost);
+        selector.FlakUpgrades = LevelThreePanel(column, GameEnums.Towers.Flakker);
+    }
+
+    static GameObject LevelThreePanel(Transform column, GameEnums.Towers kind)
+    {
+        var at = new Vector2(-ActionSize.x - Gap, FromTop(InfoHeight + Gap, ActionSize.y));
+        var rt = UIKit.At(kind + "Level3", column, UIKit.Centre, at, ActionSize);
+        UIKit.Frame(rt, CardFill, UITheme.Credits, 10f);
+        TowerIcon(rt.transform, kind, 3, new Vector2(0f, 12f), IconSize);
+        UIKit.Label("MaxLevel", rt.transform, UIKit.Centre, new Vector2(0f, -27f), new Vector2(ActionSize.x - 8f, 20f),
+            CaptionSize, UITheme.Credits, TextAlign.MiddleCenter, "Tower_MaxLevel").gameObject.AddComponent<LocalizedText>();
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
     }
 
     static T ActionButton<T>(string name, Transform parent, Vector2 at, Color accent) where T : ButtonWithText, new()

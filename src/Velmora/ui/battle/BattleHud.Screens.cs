@@ -143,7 +143,22 @@ public static partial class BattleHud
         ui.VideoText = video;
         foreach (var b in new[] { ui.ResumeButton, ui.RestartButton, ui.QuitButton, ui.NextLevelButton, ui.VideoButton })
             b.SetActive(false);
+        PauseExtras(row.transform);
         row.gameObject.SetActive(false);
         ui.Buttons = row.gameObject;
+    }
+
+    /// <summary>Under the pause screen's buttons: the options and the encyclopedia, shown only while paused.</summary>
+    static void PauseExtras(Transform row)
+    {
+        var extras = UIKit.At("PauseExtras", row, UIKit.Centre, new Vector2(0f, -110f), new Vector2(240f, 90f));
+        var group = extras.gameObject.AddComponent<PauseOnlyGroup>();
+        group.Items = new[]
+        {
+            UIButton.Tile("OptionsButton", extras.transform, new Vector2(-60f, 0f), "ui_icon_options", "Options",
+                HudCommands.ShowOptions, out _, click: false).gameObject,
+            UIButton.Tile("HelpButton", extras.transform, new Vector2(60f, 0f), "ui_icon_help", "Encyclopedia",
+                HudCommands.ShowHelp, out _).gameObject,
+        };
     }
 }

@@ -29,6 +29,8 @@ public static class UITheme
     // Strokes and fills.
     public const float Stroke = 2f;
     public static readonly Color Backdrop = new(0.01f, 0.015f, 0.05f, 0.74f);
+    /// <summary>The start scene's background behind the review request.</summary>
+    public static readonly Color RequestBackground = new(0.1f, 0.1f, 0.1f, 1f);
     public static readonly Color PanelFill = new(0.025f, 0.05f, 0.12f, 0.88f);
     public static readonly Color BarFill = new(0.02f, 0.035f, 0.09f, 0.80f);
     public static readonly Color Slot = new(1f, 1f, 1f, 0.08f);

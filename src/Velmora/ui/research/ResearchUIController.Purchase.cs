@@ -4,7 +4,7 @@ using Velmora.Engine.UI;
 public partial class ResearchUIController
 {
     /// <summary>The price text and the unlock button's face, affordable or not.</summary>
-    public static readonly Color Affordable = UITheme.Research, Refused = new(1f, 0f, 0f, 1f);
+    public static readonly Color Affordable = UITheme.Research, Refused = UITheme.Refused;
 
     /// <summary>Whether the unlock button takes taps now.</summary>
     public bool UnlockEnabled => UnlockButton is not null && UnlockButton.gameObject.activeSelf

@@ -45,7 +45,9 @@ public sealed class SoakBenchmark : IBenchmark
             CurrentPlayer.Health = 1_000_000f;
             if (ScriptedPlayer.EnemyCardShown) player.PassEnemyCard();
             else if (director.CurrentWaveNumber < Waves && director.LiveEnemyCount < 40 && director.WaveState is WaveState.Timing or WaveState.None)
-                try { player.CallWaveEarly(); } catch (TimeoutException) { player.Play.Frames(30); }
+            {
+                try { if (!player.CallWaveEarly()) player.Play.Frames(30); } catch (TimeoutException) { player.Play.Frames(30); }
+            }
             else player.Play.Frames(30);
             int wave = director.CurrentWaveNumber;
             if (wave is 20 or 80 or Waves && !memory.ContainsKey(wave)) memory[wave] = Settled();

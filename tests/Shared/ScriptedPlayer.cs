@@ -1,5 +1,7 @@
 using Tarnwick.UI.Buttons;
 using Velmora.Engine;
+using Velmora.Engine.Services;
+using Velmora.Engine.UI;
 using Object = Velmora.Engine.Object;
 
 namespace Velmora.Testing;
@@ -41,12 +43,93 @@ internal sealed class ScriptedPlayer
     public void OpenPlanet(Planets planet)
     {
         var root = Map.PlanetRoots[(int)planet] ?? throw new InvalidOperationException(planet + " is not on the map");
-        Play.Tap(root.FollowButton!);
-        Play.Until(() => CampaignManager.CurrentPlanet == planet, "the map to follow " + planet, 120);
-        Play.Frames(30);
+        if (CampaignManager.CurrentPlanet != planet || Map.MainMenu!.activeInHierarchy)
+        {
+            Play.Tap(root.FollowButton!);
+            Play.Until(() => CampaignManager.CurrentPlanet == planet, "the map to follow " + planet, 120);
+            Play.Frames(30);
+        }
         Play.Tap(root.FollowButton!);
         Play.Until(() => Map.SelectionUI!.activeSelf, "the level panel of " + planet, 120);
         Play.Frames(30);
+    }
+
+    /// <summary>The main menu's campaign entry: the map turns to the planet last played (the first at the start).</summary>
+    public void OpenCampaign()
+    {
+        Play.Tap("CampaignEntry");
+        Play.Until(() => CampaignManager.CurrentPlanet != Planets.None && !Map.MainMenu!.activeInHierarchy, "the map to turn to a planet", 120);
+        Play.Frames(30);
+    }
+
+    /// <summary>Taps a menu entry that opens an overlay scene and waits until it shows.</summary>
+    public void OpenOverlay(string entry, string scene)
+    {
+        Play.Tap(entry);
+        Play.Until(() => SceneManager.GetSceneByName(scene) is not null && HeadlessBattle.Settled, "the " + scene + " screen", 300);
+        Play.Frames(10);
+    }
+
+    public void CloseOverlay(string scene)
+    {
+        Play.Tap("CloseButton", OverlayRoot(scene));
+        Play.Until(() => SceneManager.GetSceneByName(scene) is null, "the " + scene + " screen to close", 300);
+        Play.Frames(10);
+    }
+
+    static GameObject? OverlayRoot(string scene) =>
+        Object.FindObjectsOfType<Canvas>().Select(c => c.gameObject).FirstOrDefault(g => g.scene?.name == scene);
+
+    /// <summary>Opens a drop-down and taps its entry.</summary>
+    public void Choose(string dropdown, int entry)
+    {
+        Play.Tap(dropdown).Frames(2);
+        Play.Tap("(Generated) Item " + entry).Frames(2);
+    }
+
+    /// <summary>Drags a slider's knob to a share of its track (0 pins it to the left end).</summary>
+    public void Slide(string slider, float share)
+    {
+        var rt = PlayDriver.Find(slider).GetComponent<RectTransform>()!;
+        var knob = PlayDriver.ScreenOf(rt.transform.Find("Handle")!.gameObject);
+        var left = PlayDriver.ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMin, 0f, 0f)));
+        var right = PlayDriver.ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMax, 0f, 0f)));
+        var to = share <= 0f ? left - new Vector2(40f, 0f) : left + (right - left) * share;
+        Play.Drag(knob, new Vector2(to.x, knob.y));
+        Play.Frames(2);
+    }
+
+    /// <summary>In the options: the music volume on the audio tab, then a language by its name on the language tab.</summary>
+    public void ChangeOptions(float music, string language, Action? shown = null)
+    {
+        OpenOverlay("OptionsEntry", GameScenes.Options);
+        Play.Tap("AudioTab").Frames(2);
+        Slide("MusicSlider", music);
+        shown?.Invoke();
+        Play.Tap("SelectLanguageTab").Frames(2);
+        Choose("LanguageDropdown", Localization.Languages.ToList().IndexOf(language));
+        Play.Until(() => Localization.CurrentLanguage == language, language + " to be chosen", 60);
+        CloseOverlay(GameScenes.Options);
+    }
+
+    /// <summary>In the encyclopedia: the enemies' category, then one enemy's page. Answers its health bar's fill.</summary>
+    public float ReadEnemy(GameEnums.Enemies enemy, Action? shown = null)
+    {
+        OpenOverlay("EncyclopediaEntry", GameScenes.Encyclopedia);
+        Play.Tap("EnemiesCategory").Frames(2);
+        Play.Tap(enemy + "Topic").Frames(5);
+        var panel = PlayDriver.Find(enemy + "Content");
+        float fill = PlayDriver.Find("HealthBar", panel).transform.Find("Fill")!.GetComponent<Image>()!.fillAmount;
+        shown?.Invoke();
+        CloseOverlay(GameScenes.Encyclopedia);
+        return fill;
+    }
+
+    /// <summary>The menu's exit entry: the game quits.</summary>
+    public void ExitGame()
+    {
+        Play.Tap("ExitEntry");
+        Play.Until(() => Application.quitRequested, "the game to quit", 120);
     }
 
     /// <summary>Taps a level's button on the opened planet and a difficulty on the panel.</summary>
@@ -265,14 +348,16 @@ internal sealed class ScriptedPlayer
 
     public void Escape() => Play.Key(KeyCode.Escape);
 
-    /// <summary>Taps the wave-call indicator over an enemy core: the next wave now.</summary>
-    public void CallWaveEarly()
+    /// <summary>Taps the wave-call indicator over an enemy core: the next wave now. False when none is shown.</summary>
+    public bool CallWaveEarly()
     {
         int wave = EnemyManager.Instance.CurrentWaveNumber;
-        var indicator = Object.FindObjectsOfType<SpawnIndicatorController>().First(i => i.gameObject.activeInHierarchy);
+        var indicator = Object.FindObjectsOfType<SpawnIndicatorController>().FirstOrDefault(i => i.gameObject.activeInHierarchy);
+        if (indicator is null) return false;
         Play.Tap(indicator);
         Play.Until(() => EnemyManager.Instance.CurrentWaveNumber > wave || EnemyCardShown, "the called wave to start", 60);
         PassEnemyCard();
+        return true;
     }
 
     /// <summary>The speed button: fast, or back to normal.</summary>
@@ -365,7 +450,6 @@ internal sealed class ScriptedPlayer
                 continue;
             }
             Play.Frames(20);
-            if (Time.frameCount % 1200 < 20) Console.WriteLine($"DBG f{Time.frameCount} wave {director.CurrentWaveNumber} state {director.WaveState} live {director.LiveEnemyCount} hp {CurrentPlayer.Health} gs {GameManager.Instance.GameState} ts {Time.timeScale} ind {Object.FindObjectsOfType<SpawnIndicatorController>().Count(i => i.gameObject.activeInHierarchy)}");
         }
         Play.Frames(60);
         return waves;

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Velmora.Engine;
 using Velmora.Engine.Services;
+using Velmora.Engine.UI;
 using Velmora.Testing;
 using Object = Velmora.Engine.Object;
 
@@ -64,7 +65,7 @@ public class PlayerJourneyTests
     }
 
     [WindowFact]
-    public void A_new_player_wins_the_first_level_buys_research_and_finds_it_all_after_a_restart()
+    public void A_new_player_wins_the_first_level_buys_research_sets_the_options_and_finds_it_all_after_a_restart()
     {
         string home = Directory.CreateTempSubdirectory("velmora-journey-").FullName;
         try
@@ -72,6 +73,8 @@ public class PlayerJourneyTests
             var player = NewGame(home);
             player.PassTitle();
             player.WaitForMap();
+            player.Milestone("menu");
+            player.OpenCampaign();
             player.Milestone("map");
             player.OpenPlanet(Planets.Mercury);
             player.ChooseLevel(Planets.Mercury, 1, "Normal");
@@ -92,7 +95,7 @@ public class PlayerJourneyTests
             var priority = gun.Tower.TargetPriority;
             Assert.NotEqual(priority, player.CyclePriority(gun));
 
-            player.CallWaveEarly();
+            Assert.True(player.CallWaveEarly(), "the wave button called the first wave");
             Assert.True(player.UseAbilityOnEnemies(GameEnums.Abilities.Bomb) > 0f, "the bomb was paid for in mana");
             player.Milestone("battle");
             player.PauseAndResume(() => Assert.True(PlayDriver.IsShown("Paused"), "the pause screen shows"));
@@ -103,9 +106,10 @@ public class PlayerJourneyTests
             Assert.True(ScriptedPlayer.Won, "the battle was won");
             player.Milestone("victory");
             var hud = Object.FindObjectOfType<GameUIManager>()!;
-            Assert.StartsWith("Stars: +" + CampaignManager.EarnedStars, hud.StarsRewardsText!.text);
             Assert.InRange(CampaignManager.EarnedStars, 1, 3);
+            Assert.StartsWith("Stars: +" + CampaignManager.EarnedStars, hud.StarsRewardsText!.text);
             float points = CurrentPlayer.ResearchPoints;
+            Assert.True(points > 0f, "the win paid research points");
             Assert.Contains("+" + points.ToString("0"), hud.ResearchRewardsText!.text);
             Assert.Equal("Up next: Mercury 2", hud.NextLevelText!.text);
 
@@ -114,12 +118,19 @@ public class PlayerJourneyTests
             Assert.Equal("Mercury2", GameManager.Instance.GameProperties!.BaseSeed);
             player.QuitBattle();
             Assert.False(ScriptedPlayer.LevelButton(Planets.Mercury, 2).Locked);
+            Assert.True(ScriptedPlayer.LevelButton(Planets.Mercury, 3).Locked);
 
             player.BuyResearch(ResearchNodes.Offense_PhysicalDamage_I, () => player.Milestone("research"));
             Assert.Equal(1, ScriptedPlayer.LevelOf(ResearchNodes.Offense_PhysicalDamage_I));
             float left = CurrentPlayer.ResearchPoints;
             Assert.True(left < points, "the research was paid for");
+
+            player.ChangeOptions(0.3f, "German", () => player.Milestone("options"));
+            Assert.Equal(0.3f, SoundManager.Instance.MusicVolume, 2);
+            float tank = player.ReadEnemy(GameEnums.Enemies.Tank, () => player.Milestone("encyclopedia"));
+            Assert.InRange(tank, 0.01f, 0.99f);
             int stars = CampaignManager.TotalStarsEarned;
+            player.ExitGame();
             Quit();
 
             // A new start on the same settings folder finds everything the player did.
@@ -129,13 +140,55 @@ public class PlayerJourneyTests
             Assert.Equal((stars, left), (CampaignManager.TotalStarsEarned, CurrentPlayer.ResearchPoints));
             Assert.Equal(1, ScriptedPlayer.LevelOf(ResearchNodes.Offense_PhysicalDamage_I));
             Assert.False(ScriptedPlayer.LevelButton(Planets.Mercury, 2).Locked);
+            Assert.Equal("German", Localization.CurrentLanguage);
+            Assert.Equal(0.3f, SoundManager.Instance.MusicVolume, 2);
         }
-        finally
+        finally { Reset(); }
+    }
+
+    [WindowFact]
+    public void An_endless_battle_from_the_setup_with_a_typed_seed_is_lost_and_the_same_seed_gives_the_same_waves()
+    {
+        string home = Directory.CreateTempSubdirectory("velmora-journey-endless-").FullName;
+        try
         {
-            Screen.SetResolution(WindowFixture.Width, WindowFixture.Height, false);
-            _window.Host.Paced = true;
-            _window.Host.NewWorld();
-            _window.Host.Engine.Step(2);
+            var player = NewGame(home);
+            player.PassTitle();
+            player.WaitForMap();
+            var first = Endless(player, milestone: true);
+            Assert.True(first.Count >= 2, "waves were played: " + first.Count);
+            Assert.True(CurrentPlayer.Health <= 0f, "the battle was lost");
+            player.Milestone("defeat");
+            player.Play.Tap("QuitButton");
+            player.WaitForMap();
+
+            var second = Endless(player, milestone: false);
+            int shared = Math.Min(first.Count, second.Count);
+            Assert.Equal(first.Take(shared), second.Take(shared));
         }
+        finally { Reset(); }
+    }
+
+    /// <summary>The menu's endless entry, the seed typed, a map chosen, launched and lost; answers the waves' queues.</summary>
+    static List<string> Endless(ScriptedPlayer player, bool milestone)
+    {
+        player.Play.Tap("EndlessEntry");
+        player.Play.Until(() => Object.FindObjectOfType<EndlessModeUIController>()!.IsOpen, "the endless setup", 120);
+        player.Play.Frames(20);
+        player.TypeSeed("Velmora 7");
+        player.ChooseMap(Layouts.Dual_Lanes);
+        if (milestone) player.Milestone("endless");
+        player.LaunchEndless();
+        var properties = GameManager.Instance.GameProperties!;
+        Assert.Equal((GameMode.SP_Endless, "Velmora 7"), (properties.GameMode, properties.BaseSeed));
+        return player.LoseCalling();
+    }
+
+    void Reset()
+    {
+        Screen.SetResolution(WindowFixture.Width, WindowFixture.Height, false);
+        _window.Host.Paced = true;
+        _window.Host.NewWorld();
+        _window.Host.Engine.Step(2);
     }
 }

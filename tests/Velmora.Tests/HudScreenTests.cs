@@ -140,7 +140,7 @@ public class HudScreenTests
         else Assert.InRange(pill, full * 0.6f, full - 1f);
 
         // Scaled down, the bar's buttons still take their taps.
-        hud.Tap(HudHarness.Find("PauseButton"));
-        Assert.Equal(GameState.Paused, GameManager.Instance.GameState);
+        new Velmora.Testing.PlayDriver(hud.Host, hud.Input).Tap("PauseButton")
+            .Until(() => GameManager.Instance.GameState == GameState.Paused, "the pause button's tap");
     }
 }

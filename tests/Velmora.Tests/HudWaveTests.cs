@@ -121,7 +121,8 @@ public class HudWaveTests
         var others = card.T1Towers.Concat(card.T2Towers).Concat(card.EnemyAbilities).Where(e => e is not null && !shown.Contains(e));
         Assert.All(others, entry => Assert.False(entry!.activeInHierarchy));
 
-        hud.Tap(HudHarness.Find("CloseButton"));
+        new Velmora.Testing.PlayDriver(hud.Host, hud.Input).Tap("CloseButton", within: card.Root)
+            .Until(() => !card.Root!.activeSelf, "the card to close");
         Assert.All(shown, entry => Assert.False(entry!.activeSelf));
     }
 

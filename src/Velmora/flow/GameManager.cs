@@ -78,6 +78,7 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void Update()
     {
+        CurrentPlayer.CountPlayTime(Time.unscaledDeltaTime);
         // F11 goes through the full-screen option, so the choice is stored like one made in the options screen.
         if (Velmora.Engine.Input.GetKeyDown(KeyCode.F11))
         {
@@ -88,7 +89,7 @@ public partial class GameManager : Singleton<GameManager>
         if (CurrentPlayer.Health <= 0f)
         {
             GameState = GameState.Over;
-            OnGameEnded?.Invoke(GameEnds.Lose);
+            RaiseGameEnded(GameEnds.Lose);
         }
         CurrentPlayer.Update();
     }
@@ -188,7 +189,7 @@ public partial class GameManager : Singleton<GameManager>
 
     void EndBattleAndCleanUp()
     {
-        if (GameProperties is not null && GameProperties.GameMode != GameMode.None) OnGameEnded?.Invoke(GameEnds.Quit);
+        if (GameProperties is not null && GameProperties.GameMode != GameMode.None) RaiseGameEnded(GameEnds.Quit);
         ResearchManager.SelectedNode = null;
         CleanupBeforeLoad();
     }

@@ -41,8 +41,8 @@ public class EndlessSetupTests
         Assert.Equal((1f, 1f, chosenBias), (battle.PointModifier, battle.DifficultyModifier, battle.FlyingBias));
         var grid = GameManager.Instance.CurrentGrid!;
         Assert.Equal(map, grid.Layout.Type);
-        Assert.Equal((EndlessModeUIController.GridColor1, EndlessModeUIController.GridColor2, EndlessModeUIController.GridColor3),
-            (grid.Color1, grid.Color2, grid.Color3));
+        // (0, 132, 255), (133, 8, 212), (60, 60, 60) on the 0..255 scale.
+        Assert.Equal((HeadlessBattle.Color1, HeadlessBattle.Color2, HeadlessBattle.Color3), (grid.Color1, grid.Color2, grid.Color3));
     }
 
     static string[] FirstWaves(string seed)

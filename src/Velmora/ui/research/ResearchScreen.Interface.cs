@@ -46,6 +46,11 @@ public static partial class ResearchScreen
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         text.lineSpacing = 1.15f;
         ui.SelectedTextDescription = text;
+        // Says so when a purchase could not be saved and was undone; empty otherwise.
+        var notice = UIKit.Label("PurchaseNotice", panel.transform, UIKit.Bottom, new Vector2(0f, 172f),
+            new Vector2(DescriptionSize.x - 60f, 96f), UITheme.Body, ResearchUIController.Refused);
+        notice.horizontalOverflow = HorizontalWrapMode.Wrap;
+        ui.PurchaseNotice = notice;
 
         var unlock = UIKit.At("UnlockButton", panel.transform, UIKit.Bottom, new Vector2(0f, 70f), new Vector2(360f, 84f));
         UIKit.Frame(unlock, UITheme.WithAlpha(UITheme.Research, 0.14f), UITheme.Research, 12f);

@@ -92,6 +92,9 @@ public class FrontWindowTests
             play.Tap("EnemiesCategory").Tap("TankTopic").Frames(5);
             using (var tank = Shot("front-6-encyclopedia-tank.png"))
                 Assert.True(Lit(tank, 0.4, 0.2, 0.95, 0.8) > 0.02, "the tank's page shows its picture and bars");
+            play.Tap("TowersCategory").Tap("CannonTopic").Frames(5);
+            using (var cannon = Shot("front-6b-encyclopedia-cannon.png"))
+                Assert.True(Lit(cannon, 0.4, 0.2, 0.95, 0.8) > 0.02, "the cannon's page shows its art and numbers");
             play.Tap("CloseButton").Until(() => SceneManager.GetSceneByName(GameScenes.Encyclopedia) is null, "the encyclopedia to close");
 
             // The pause screen of a battle offers both again.

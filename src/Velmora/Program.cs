@@ -74,13 +74,14 @@ public static class Program
         var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         // Past a file-size limit the write itself fails, and is reported as a full disk is, instead of the signal
-        // ending the game without a word.
-        var fileTooLarge = PosixSignalRegistration.Create(SignalFileSizeExceeded, context => context.Cancel = true);
-        return new Registrations(interrupt, terminate, fileTooLarge);
+        // ending the game without a word. Kept to the very end: a store's last write may come after Main returns.
+        _fileTooLarge ??= PosixSignalRegistration.Create(SignalFileSizeExceeded, context => context.Cancel = true);
+        return new Registrations(interrupt, terminate);
     }
 
     // SIGXFSZ, the same number on the systems the game runs on.
     const PosixSignal SignalFileSizeExceeded = (PosixSignal)25;
+    static PosixSignalRegistration? _fileTooLarge;
 
     sealed class Registrations(params IDisposable[] all) : IDisposable
     {
@@ -97,9 +98,12 @@ public static class Program
             Console.Error.WriteLine($"Velmora: {error}; run with --headless to play without a window.");
             return 3;
         }
+        // The art is rasterised off the main thread (or read from the cache) ahead of its first draw.
+        host.Drawer.Textures.Cache = new ArtCache();
+        _ = Task.Run(() => host.Drawer.Textures.WarmInBackground(SpriteLibrary.All()));
         GameEntry.Start(options);
-        // The music is synthesised off the main thread while the title shows, so no scene change waits for a track.
-        GameSounds.WarmMusicInBackground();
+        // The sounds are synthesised off the main thread while the title shows, so nothing waits for one.
+        GameSounds.WarmInBackground();
         // Bake every letter of the game's texts into the fonts before the first frame draws them.
         FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
         host.Run(launch.Frames);

@@ -46,16 +46,6 @@ public class CameraRigWindowTests
         return facade;
     }
 
-    static SKBitmap Shot(DesktopHost host, string name)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"velmora-rig-{Guid.NewGuid():N}.png");
-        Assert.True(host.SaveScreenshot(path), "no screenshot written");
-        var bitmap = SKBitmap.Decode(path);
-        if (Environment.GetEnvironmentVariable("VELMORA_KEEP_SHOTS") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, name), true);
-        File.Delete(path);
-        return bitmap;
-    }
-
     /// <summary>Mean colour difference between two shots over a band of rows, the second read shifted by dx.</summary>
     static double Difference(SKBitmap a, SKBitmap b, int dx, int y0, int y1)
     {
@@ -80,12 +70,12 @@ public class CameraRigWindowTests
             var script = new ScriptedInput();
             Velmora.Engine.Input.Source = script;
             host.Run(4);
-            using var opening = Shot(host, "rig-1-opening.png");
+            using var opening = WindowShots.Shot(host, "rig-1-opening.png");
 
             // Drag 160 pixels to the right (screen y up): the field slides 200 pixels right under the view.
             script.PressAt(500f, 500f).MoveTo(660f, 500f, 8).Release().Idle(2);
             host.Run(12);
-            using var panned = Shot(host, "rig-2-panned.png");
+            using var panned = WindowShots.Shot(host, "rig-2-panned.png");
             Assert.Equal(480f - 160f, facade.transform.position.x, 1);
             Assert.True(Difference(opening, panned, 0, 100, 560) > 5, "the pan changed the picture");
             Assert.True(Difference(opening, panned, 200, 100, 560) < 3, "the picture moved 200 pixels right, as the finger did, scaled by 1.25");
@@ -93,7 +83,7 @@ public class CameraRigWindowTests
             // Three notches in with the pointer at the screen centre: everything grows about it.
             script.MoveTo(640f, 400f).Wheel(3f).Idle(2);
             host.Run(4);
-            using var zoomed = Shot(host, "rig-3-zoomed.png");
+            using var zoomed = WindowShots.Shot(host, "rig-3-zoomed.png");
             Assert.Equal(320f / MathF.Pow(1.1f, 3f), facade.Main!.orthographicSize, 2);
             Assert.True(Difference(panned, zoomed, 0, 100, 560) > 5, "the zoom changed the picture");
 
@@ -104,7 +94,7 @@ public class CameraRigWindowTests
             var at = facade.GUICamera!.WorldToScreenPoint(storm.transform.position);
             script.PressAt(at.x, at.y).MoveTo(820f, 460f, 6).Idle(2);
             host.Run(10);
-            using var dragging = Shot(host, "rig-4-ability.png");
+            using var dragging = WindowShots.Shot(host, "rig-4-ability.png");
             Assert.NotNull(Velmora.Engine.Object.FindObjectOfType<Ability>());
         }
         finally

@@ -17,16 +17,6 @@ public class CampaignWindowTests
 
     public CampaignWindowTests(WindowFixture window) => _window = window;
 
-    static SKBitmap Shot(DesktopHost host, string name)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"velmora-map-{Guid.NewGuid():N}.png");
-        Assert.True(host.SaveScreenshot(path), "no screenshot written");
-        var bitmap = SKBitmap.Decode(path);
-        if (Environment.GetEnvironmentVariable("VELMORA_KEEP_SHOTS") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, name), true);
-        File.Delete(path);
-        return bitmap;
-    }
-
     static void RunTo(DesktopHost host, string scene)
     {
         for (int i = 0; i < 900; i++)
@@ -58,14 +48,6 @@ public class CampaignWindowTests
         return sum / n;
     }
 
-    static int Count(SKBitmap shot, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2) if (match(shot.GetPixel(x, y))) n++;
-        return n;
-    }
-
     [WindowFact]
     public void From_the_title_a_mouse_opens_a_planet_launches_a_level_and_comes_back_to_the_map_after_a_loss()
     {
@@ -87,39 +69,39 @@ public class CampaignWindowTests
 
             RunTo(host, GameScenes.Main);
             host.Run(10);
-            using (var title = Shot(host, $"map-{W}-1-title.png"))
+            using (var title = WindowShots.Shot(host, $"map-{W}-1-title.png"))
                 Assert.True(Brightness(title, W / 2 - 240, H / 2 - 130, W / 2 + 240, H / 2 - 30) > 20, "the title's name is drawn in the middle");
 
             RunTo(host, GameScenes.Campaign);
             host.Run(10);
-            using var map = Shot(host, $"map-{W}-2-map.png");
+            using var map = WindowShots.Shot(host, $"map-{W}-2-map.png");
             var screen = Velmora.Engine.Object.FindObjectOfType<PlanetSelectionManager>()!;
             var earth = screen.PlanetRoots[(int)Planets.Earth]!;
 
             Click(host, mouse, earth.FollowButton!.gameObject);
             Assert.Equal(Planets.Earth, CampaignManager.CurrentPlanet);
-            using var chosen = Shot(host, $"map-{W}-3-planet.png");
+            using var chosen = WindowShots.Shot(host, $"map-{W}-3-planet.png");
 
             Click(host, mouse, earth.FollowButton!.gameObject);
             Assert.True(screen.SelectionUI!.activeSelf, "the level panel opened");
             Assert.Equal(1, CampaignManager.SelectedLevel);
             host.Run(30);
-            using var opened = Shot(host, $"map-{W}-4-levels.png");
+            using var opened = WindowShots.Shot(host, $"map-{W}-4-levels.png");
             // The panel slid in on the right with the picture of the level's battlefield: its buildable cells are violet.
-            Assert.True(Count(opened, panelLeft, (int)(0.35f * H), panelRight, (int)(0.8f * H), p => p.Blue > 150 && p.Green < 60 && p.Red > 60 && p.Red < p.Blue) > 150,
+            Assert.True(WindowShots.CountSparse(opened, panelLeft, (int)(0.35f * H), panelRight, (int)(0.8f * H), p => p.Blue > 150 && p.Green < 60 && p.Red > 60 && p.Red < p.Blue) > 150,
                 "the battlefield picture shows on the level panel");
             Assert.True(Brightness(opened, 0, 0, panelLeft - 20, H) < Brightness(chosen, 0, 0, panelLeft - 20, H), "the map behind the level ring is shaded");
 
             Click(host, mouse, Button("Hard"));
             Assert.Equal(Difficulty.Hard, CampaignManager.SelectedDifficulty);
-            using var hard = Shot(host, $"map-{W}-5-hard.png");
+            using var hard = WindowShots.Shot(host, $"map-{W}-5-hard.png");
 
             Click(host, mouse, Button("LaunchButton"), settle: 5);
             RunTo(host, GameScenes.Game);
             host.Run(20);
             var battle = GameManager.Instance.GameProperties!;
             Assert.Equal((GameMode.SP_Mission, Difficulty.Hard, "Earth1"), (battle.GameMode, battle.Difficulty, battle.BaseSeed));
-            using var fight = Shot(host, $"map-{W}-6-battle.png");
+            using var fight = WindowShots.Shot(host, $"map-{W}-6-battle.png");
 
             // A lost battle: its quit button leads back to the map.
             CurrentPlayer.Health = 0f;
@@ -127,7 +109,7 @@ public class CampaignWindowTests
             Click(host, mouse, Button("QuitButton"), settle: 5);
             RunTo(host, GameScenes.Campaign);
             host.Run(10);
-            using var back = Shot(host, $"map-{W}-7-back.png");
+            using var back = WindowShots.Shot(host, $"map-{W}-7-back.png");
             Assert.True(Velmora.Engine.Object.FindObjectOfType<PlanetSelectionManager>()!.MainMenu!.activeSelf);
         }
         finally

@@ -18,24 +18,6 @@ public class EndlessWindowTests
 
     public EndlessWindowTests(WindowFixture window) => _window = window;
 
-    static SKBitmap Shot(DesktopHost host, string name)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"velmora-endless-{Guid.NewGuid():N}.png");
-        Assert.True(host.SaveScreenshot(path), "no screenshot written");
-        var bitmap = SKBitmap.Decode(path);
-        if (Environment.GetEnvironmentVariable("VELMORA_KEEP_SHOTS") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, name), true);
-        File.Delete(path);
-        return bitmap;
-    }
-
-    static int Count(SKBitmap shot, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2) if (match(shot.GetPixel(x, y))) n++;
-        return n;
-    }
-
     static bool Settled(GameObject? panel) => panel is not null && panel.activeInHierarchy && panel.transform.localPosition == Vector3.zero;
 
     [WindowFact]
@@ -59,17 +41,17 @@ public class EndlessWindowTests
             var setup = Velmora.Engine.Object.FindObjectOfType<EndlessModeUIController>()!;
             play.Until(() => Settled(setup.SubPanels[0]) && setup.Generator!._parent.IsAlive() && setup.Generator._parent!.activeSelf,
                 "the setup and its map picture");
-            using (var shot = Shot(host, "endless-1-setup.png"))
+            using (var shot = WindowShots.Shot(host, "endless-1-setup.png"))
                 // The large picture on the right shows the map's buildable cells in the pictures' violet.
-                Assert.True(Count(shot, W / 2, H / 5, W - 100, 2 * H / 3, p => p.Blue > 150 && p.Green < 60 && p.Red > 60 && p.Red < p.Blue) > 300,
+                Assert.True(WindowShots.CountSparse(shot, W / 2, H / 5, W - 100, 2 * H / 3, p => p.Blue > 150 && p.Green < 60 && p.Red > 60 && p.Red < p.Blue) > 300,
                     "the chosen map's picture is drawn");
 
             play.Tap("AbilitySlot1");
             play.Until(() => Settled(setup.SubPanels[1]), "the chooser");
             play.Tap("NapalmButton");
-            using (var shot = Shot(host, "endless-2-prices.png"))
+            using (var shot = WindowShots.Shot(host, "endless-2-prices.png"))
                 // Nothing in the purse: both prices are red.
-                Assert.True(Count(shot, W / 3, 3 * H / 4, W - 200, H - 60, p => p.Red > 180 && p.Green < 60 && p.Blue < 60) > 60,
+                Assert.True(WindowShots.CountSparse(shot, W / 3, 3 * H / 4, W - 200, H - 60, p => p.Red > 180 && p.Green < 60 && p.Blue < 60) > 60,
                     "the two prices are shown in red");
 
             // Three slots bought in research and three abilities in them (the headless tests fill them by taps).
@@ -77,7 +59,7 @@ public class EndlessWindowTests
             (CurrentPlayer.Ability1, CurrentPlayer.Ability2, CurrentPlayer.Ability3) = (GameEnums.Abilities.Sword, GameEnums.Abilities.Storm, GameEnums.Abilities.EMP);
             play.Tap("ChooserBack");
             play.Until(() => Settled(setup.SubPanels[0]), "the setup");
-            using (Shot(host, "endless-3-filled.png")) { }
+            using (WindowShots.Shot(host, "endless-3-filled.png")) { }
 
             play.Tap("LaunchEndless");
             play.Until(() => SceneManager.GetActiveScene().name == GameScenes.Game && GameManager.Instance.GameState == GameState.Playing
@@ -86,9 +68,9 @@ public class EndlessWindowTests
             play.Frames(20);
             var bar = Velmora.Engine.Object.FindObjectsOfType<AbilityHelper>().Where(b => b.gameObject.activeInHierarchy).Select(b => b.Type);
             Assert.Equal(new[] { GameEnums.Abilities.Storm, GameEnums.Abilities.Sword, GameEnums.Abilities.Bomb, GameEnums.Abilities.EMP }, bar.OrderBy(t => t));
-            using (var shot = Shot(host, "endless-4-battle.png"))
+            using (var shot = WindowShots.Shot(host, "endless-4-battle.png"))
                 // The endless battlefield's buildable tiles are blue.
-                Assert.True(Count(shot, 100, 100, W - 100, H - 200, p => p.Blue > 120 && p.Red < 40 && p.Green > 30 && p.Green < 110) > 500,
+                Assert.True(WindowShots.CountSparse(shot, 100, 100, W - 100, H - 200, p => p.Blue > 120 && p.Red < 40 && p.Green > 30 && p.Green < 110) > 500,
                     "the battlefield is drawn in the endless colours");
         }
         finally

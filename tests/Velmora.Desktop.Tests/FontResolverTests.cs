@@ -53,7 +53,25 @@ public class FontResolverTests : IDisposable
         { "no outlines", MinimalFont(t => { t.Remove("glyf"); t.Remove("loca"); }) },
         { "short loca", MinimalFont(t => t["loca"] = new byte[2]) },
         { "no metrics", MinimalFont(t => t["hhea"][35] = 0) },
+        // Regression: the check read the headers and the tables' lengths only, and damage inside them crashed the loader.
+        { "loca past the glyphs", MinimalFont(t => t["loca"] = new byte[] { 0, 0, 0x7F, 0xFF }) },
+        { "loca going backwards", MinimalFont(t => t["loca"] = new byte[] { 0, 2, 0, 0 }) },
+        { "glyph shorter than its header", MinimalFont(t => t["loca"] = new byte[] { 0, 0, 0, 2 }) },
+        { "contours past the glyph", MinimalFont(t => { t["glyf"] = Glyph(0x7F, 0x00); t["loca"] = new byte[] { 0, 0, 0, 6 }; }) },
+        { "points past the glyph", MinimalFont(t => { t["glyf"] = Glyph(0, 1, 0x7F, 0xFF, 0, 0); t["loca"] = new byte[] { 0, 0, 0, 8 }; }) },
+        { "a composite of itself", MinimalFont(t => { t["glyf"] = Glyph(0xFF, 0xFF, 0, 0, 0, 0, 0, 0); t["loca"] = new byte[] { 0, 0, 0, 8 }; }) },
+        { "metrics past hmtx", MinimalFont(t => t["hhea"][35] = 9) },
+        { "cmap record past the table", MinimalFont(t => t["cmap"] = new byte[] { 0, 0, 0, 1 }) },
     };
+
+    /// <summary>A glyph of the given bytes after its number of contours and a zero bounding box, padded to even.</summary>
+    static byte[] Glyph(byte contoursHigh, byte contoursLow, params byte[] rest)
+    {
+        var g = new List<byte> { contoursHigh, contoursLow, 0, 0, 0, 0, 0, 0, 0, 0 };
+        g.AddRange(rest);
+        if (g.Count % 2 == 1) g.Add(0);
+        return g.ToArray();
+    }
 
     // Regression: a damaged font named by the setting crashed the native loader in about half the runs.
     [Theory]
@@ -76,6 +94,23 @@ public class FontResolverTests : IDisposable
         if (system is null) return; // no fontconfig here
         Assert.Null(FontFileCheck.Problem(system));
         Assert.NotNull(FontFileCheck.Problem(File("Cut.ttf", System.IO.File.ReadAllBytes(system)[..4096])));
+    }
+
+    // Regression: 200 changed bytes inside the system font's glyph locations were enough to crash the window build.
+    [Fact]
+    public void The_system_font_with_scribbled_glyph_locations_is_refused()
+    {
+        string? system = FontResolver.SystemSans();
+        if (system is null) return; // no fontconfig here
+        var bytes = System.IO.File.ReadAllBytes(system);
+        int count = bytes[4] << 8 | bytes[5];
+        int record = Enumerable.Range(0, count).Select(i => 12 + 16 * i)
+            .Single(r => System.Text.Encoding.ASCII.GetString(bytes, r, 4) == "loca");
+        int offset = bytes[record + 8] << 24 | bytes[record + 9] << 16 | bytes[record + 10] << 8 | bytes[record + 11];
+        int length = bytes[record + 12] << 24 | bytes[record + 13] << 16 | bytes[record + 14] << 8 | bytes[record + 15];
+        var rng = new System.Random(7);
+        for (int i = 0; i < 200; i++) bytes[offset + length / 2 - 100 + i] = (byte)rng.Next(256);
+        Assert.NotNull(FontFileCheck.Problem(File("Scribbled.ttf", bytes)));
     }
 
     [Fact]

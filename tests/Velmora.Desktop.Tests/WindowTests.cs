@@ -194,4 +194,31 @@ public class WindowTests
                 mask.Append(bmp.GetPixel(x, y).Red > 128 ? '#' : '.');
         return mask.ToString();
     }
+
+    // Regression: under a French culture a counter read "2500": the no-break spaces cultures group digits with had
+    // no width in the baked font.
+    [WindowTheory]
+    [InlineData("fr-FR")]
+    [InlineData("sv-SE")]
+    [InlineData("de-CH")]
+    [InlineData("en-US")]
+    public void Every_cultures_group_separator_shows_between_the_digits(string culture)
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+            string counted = UITheme.Count(2500);
+            Assert.Equal(5, counted.Length);
+            using var shot = _window.Shoot(MakeCamera);
+            float grouped = _window.Host.Drawer.MeasureText("Fonts/Default", 1f, counted);
+            float plain = _window.Host.Drawer.MeasureText("Fonts/Default", 1f, "2500");
+            float dot = _window.Host.Drawer.MeasureText("Fonts/Default", 1f, "2.500") - plain;
+            Assert.True(grouped - plain >= dot * 0.9f, $"{culture}: '{counted}' is {grouped} wide, '2500' {plain}");
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
 }

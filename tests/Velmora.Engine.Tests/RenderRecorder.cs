@@ -8,6 +8,8 @@ public sealed class RenderRecorder : IDrawContext
 
     public readonly List<Call> Calls = new();
     public int Measures;
+    /// <summary>Another text width (size, text) for a test that needs one; none keeps the plain rule.</summary>
+    public Func<float, string, float>? Measure;
     Camera? _camera;
 
     public void Clear() { Calls.Clear(); Measures = 0; }
@@ -26,5 +28,5 @@ public sealed class RenderRecorder : IDrawContext
     public void Line(Vector2 a, Vector2 b, float width, Color color) => Calls.Add(new("Line", a, b, color, Amount: width, Camera: _camera));
     public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Calls.Add(new("Polygon", points[0], default, color, Points: points.ToArray(), Camera: _camera));
     public void Text(string font, float size, string text, Vector2 topLeft, Color color) => Calls.Add(new("Text", topLeft, new Vector2(size, size), color, text, Camera: _camera));
-    public float MeasureText(string font, float size, string text) { Measures++; return text.Length * size * 0.5f; }
+    public float MeasureText(string font, float size, string text) { Measures++; return Measure?.Invoke(size, text) ?? text.Length * size * 0.5f; }
 }

@@ -81,10 +81,12 @@ public class ServicesFileFaultTests
         File.WriteAllText(stale, "half a slot");
         File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-1));
 
-        IReadOnlyList<SavedGameInfo>? list = null;
-        new LocalGameService().ListSavedGames((_, l) => list = l);
-        fx.Host.Step();
+        var service = new LocalGameService();
+        // A start that never calls the service still sweeps.
         Assert.False(File.Exists(stale));
+        IReadOnlyList<SavedGameInfo>? list = null;
+        service.ListSavedGames((_, l) => list = l);
+        fx.Host.Step();
         Assert.Single(list!);
     }
 

@@ -56,7 +56,6 @@ public class StorageRecordsTests
 
     public static TheoryData<string, Action<StorageFixture>> Breakage => new()
     {
-        { "wrong key", fx => Environment.SetEnvironmentVariable(RecordKey.Variable, RecordKey.MakeKeyText()) },
         { "garbage text", fx => PlayerPrefs.SetString(SecureRecords.StoredName("PlayerData"), "not base64 at all!") },
         { "cut off", fx => { var k = SecureRecords.StoredName("PlayerData"); var t = PlayerPrefs.GetString(k); PlayerPrefs.SetString(k, t[..(t.Length / 2 / 4 * 4)]); } },
         { "moved from another name", fx => { SecureRecords.Save("ResearchData", Sample()); PlayerPrefs.SetString(SecureRecords.StoredName("PlayerData"), PlayerPrefs.GetString(SecureRecords.StoredName("ResearchData"))); } },
@@ -88,6 +87,48 @@ public class StorageRecordsTests
         var backups = File.ReadAllLines(PlayerPrefs.FilePath).Where(l => l.Contains(SecureRecords.BackupPrefix)).ToList();
         Assert.True(backups.Count == 1, what);
         Assert.EndsWith("\t" + broken, backups[0]);
+    }
+
+    // Regression: one run with another key set every record aside, and the next run with the own key started empty.
+    [Fact]
+    public void A_run_with_another_key_leaves_the_records_where_they_are_for_their_own_key()
+    {
+        using var fx = new StorageFixture();
+        SecureRecords.Save("PlayerData", Sample());
+        PlayerPrefs.Save();
+        var before = File.ReadAllLines(PlayerPrefs.FilePath).Where(l => l.Contains("\trec.")).ToList();
+
+        Environment.SetEnvironmentVariable(RecordKey.Variable, RecordKey.MakeKeyText());
+        Assert.Null(SecureRecords.Load<TestRecord>("PlayerData"));
+        SecureRecords.Save("PlayerData", new TestRecord { Gems = 1 });
+        fx.Restart();
+        Assert.Single(fx.Warnings, w => w.Contains("another record key"));
+        Assert.DoesNotContain(SecureRecords.BackupPrefix, File.ReadAllText(PlayerPrefs.FilePath));
+        Assert.Subset(File.ReadAllLines(PlayerPrefs.FilePath).ToHashSet(), before.ToHashSet());
+
+        Environment.SetEnvironmentVariable(RecordKey.Variable, fx.Key);
+        Assert.Equal(17, SecureRecords.Load<TestRecord>("PlayerData")!.Gems);
+    }
+
+    [Fact]
+    public void A_record_set_aside_under_its_key_is_put_back_when_that_key_opens_it_again()
+    {
+        using var fx = new StorageFixture();
+        SecureRecords.Save("PlayerData", Sample());
+        var live = SecureRecords.StoredName("PlayerData");
+        var check = PlayerPrefs.GetString("rec-key-check");
+        // As an earlier version left it after a run with another key: the record under a backup name.
+        var aside = SecureRecords.BackupPrefix + live["rec.".Length..] + ".key-" + check;
+        PlayerPrefs.SetString(aside, PlayerPrefs.GetString(live));
+        PlayerPrefs.DeleteKey(live);
+        PlayerPrefs.SetString("rec-key-check", "0123456789abcdef");
+        fx.Restart();
+
+        Assert.Equal(17, SecureRecords.Load<TestRecord>("PlayerData")!.Gems);
+        fx.Restart();
+        Assert.False(PlayerPrefs.HasKey(aside));
+        Assert.Equal(17, SecureRecords.Load<TestRecord>("PlayerData")!.Gems);
+        Assert.Empty(fx.Warnings);
     }
 
     [Fact]

@@ -40,6 +40,27 @@ public class UICanvasTests : UIFixture
         Assert.Equal(480f + 640f - 10f, rt.transform.position.x, 2);
     }
 
+    sealed class OverAsker : Behaviour
+    {
+        public readonly List<bool> Answers = new();
+        protected internal override void Update() => Answers.Add(EventSystem.IsPointerOverGameObject());
+    }
+
+    // With no finger down the interface is walked once a frame, after the game's updates; a question about what
+    // lies under the pointer still sees a panel put there since that walk.
+    [Fact]
+    public void A_panel_put_under_the_pointer_between_frames_counts_as_under_it_in_the_next_update()
+    {
+        Start(960, 640);
+        var asker = new GameObject("Asker").AddComponent<OverAsker>();
+        Pointer.Position = new Vector2(100f, 100f);
+        Host.Step(2);
+        var panel = Element("Panel", Canvas.transform, Vector2.zero, new Vector2(100f, 100f), new Vector2(80f, 80f));
+        panel.gameObject.AddComponent<Image>();
+        Host.Step();
+        Assert.Equal(new[] { false, false, true }, asker.Answers);
+    }
+
     // Regression: the layout pass must not throw away a move made through the transform (health bars follow enemies).
     [Fact]
     public void Moving_the_transform_directly_survives_the_layout_pass()

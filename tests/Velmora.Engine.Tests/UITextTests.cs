@@ -33,6 +33,28 @@ public class UITextTests : UIFixture
         Assert.True(three.Pos.x > drawn.First(c => c.Text == "Wave").Pos.x + 40f);
     }
 
+    // Regression: a scaled text was measured at its unscaled size, where a real font rounds its advances
+    // differently, so gaps opened around every bold word ("Mercury  is the closest planet to the   Sun  and").
+    [Fact]
+    public void Runs_follow_each_other_as_drawn_at_the_texts_own_scale()
+    {
+        Start();
+        // Whole-unit advances, as a baked font has: 20 wide letters round to 7, the drawn 10 to 4.
+        Recorder.Measure = (size, text) => text.Length * MathF.Round(size * 0.37f);
+        var t = Label("<b>Mercury</b> is the closest planet to the <b>Sun</b> and", new Vector2(1800f, 40f));
+        t.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+        Host.Step();
+
+        var drawn = Recorder.Of("Text").GroupBy(c => c.Text).Select(g => g.OrderBy(c => c.Pos.x).First()).OrderBy(c => c.Pos.x).ToList();
+        Assert.Equal(new[] { "Mercury", " is the closest planet to the ", "Sun", " and" }, drawn.Select(c => c.Text));
+        for (int i = 1; i < drawn.Count; i++)
+        {
+            var before = drawn[i - 1];
+            float bold = before.Text is "Mercury" or "Sun" ? Velmora.Engine.UI.TextLayout.BoldShift(20f) * 0.5f : 0f;
+            Assert.Equal(before.Pos.x + Recorder.Measure(before.Size.x, before.Text!) + bold, drawn[i].Pos.x, 3);
+        }
+    }
+
     [Theory]
     [InlineData("<color=nope>x</color>", "<color=nope>x</color>")]
     [InlineData("a < b", "a < b")]

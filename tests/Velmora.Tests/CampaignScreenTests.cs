@@ -219,15 +219,15 @@ public class CampaignScreenTests
     public void The_research_window_closes_onto_the_map_as_it_found_it_with_panning_and_zooming_on()
     {
         var map = new MapHarness();
+        var play = new PlayDriver(map.Host, map.Input);
         var rig = map.Rig;
         var before = (rig.transform.localPosition, rig.AllowPan, rig.AllowZoom, rig.MinValues, rig.MaxValues);
         Assert.True(before.AllowPan && before.AllowZoom);
 
-        map.TapButton("ResearchButton");
-        Assert.True(ResearchScreen.Current!.IsOpen);
-        map.TapButton("CloseButton");
+        play.Tap("ResearchButton").Until(() => ResearchScreen.Current is { IsOpen: true }, "the research window to open");
+        play.Tap("CloseButton", within: ResearchScreen.Current!.Canvas)
+            .Until(() => ResearchScreen.Current is { IsOpen: false }, "the research window to close");
 
-        Assert.False(ResearchScreen.Current!.IsOpen);
         Assert.Equal(before, (rig.transform.localPosition, rig.AllowPan, rig.AllowZoom, rig.MinValues, rig.MaxValues));
         Assert.Equal(InputFacade.OpeningSize, rig.Main!.orthographicSize, 1);
     }
@@ -239,21 +239,18 @@ public class CampaignScreenTests
     public void The_opened_planet_keeps_its_size_while_the_panels_buttons_are_pressed(string pressed)
     {
         var map = new MapHarness();
+        var play = new PlayDriver(map.Host, map.Input);
         var picture = map.Root(Planets.Mars).PlanetRenderer!.transform;
         map.TapPlanet(Planets.Mars);
         map.TapPlanet(Planets.Mars);
         var opened = picture.localScale;
-        var button = pressed == "level"
-            ? map.Root(Planets.Mars).LevelButtons[0].gameObject
-            : Object.FindObjectsOfType<global::Tarnwick.Utilities.Buttons.SimpleButton>().Single(b => b.name == pressed && b.gameObject.activeInHierarchy).gameObject;
+        var button = pressed == "level" ? map.Root(Planets.Mars).LevelButtons[0].gameObject : PlayDriver.Find(pressed);
 
-        var at = map.Rig.GUICamera!.WorldToScreenPoint(button.transform.position);
-        map.Input.PressAt(at.x, at.y).Idle(3);
-        while (map.Input.Pending > 0) map.Host.Step();
+        var at = PlayDriver.ScreenOf(button);
+        play.PressAndMove(at, at, 3);
         Assert.Equal(opened, picture.localScale);
 
-        map.Input.Release().Idle(3);
-        while (map.Input.Pending > 0) map.Host.Step();
+        play.Release().Frames(3);
         Assert.Equal(opened, picture.localScale);
     }
 
@@ -261,15 +258,16 @@ public class CampaignScreenTests
     public void Back_from_the_opened_planet_takes_the_level_ring_off_the_map()
     {
         var map = new MapHarness();
+        var play = new PlayDriver(map.Host, map.Input);
         map.TapPlanet(Planets.Venus);
         map.TapPlanet(Planets.Venus);
         var ring = map.Screen_.LevelHighlight!;
         Assert.True(ring.activeInHierarchy);
 
-        map.TapButton("BackButton");
+        play.Tap("BackButton").Until(() => CampaignManager.CurrentPlanet == Planets.None, "the way back to the map");
 
         Assert.False(ring.activeInHierarchy);
-        map.TapPlanet(Planets.Venus);
+        play.Tap(map.Root(Planets.Venus).FollowButton!).Until(() => CampaignManager.CurrentPlanet == Planets.Venus, "Venus to become current");
         Assert.False(ring.activeInHierarchy);   // only the first tap: the planet is current, not open
     }
 }

@@ -80,6 +80,22 @@ public class CampaignWinTests
         Assert.Equal(difficulty >= Difficulty.Normal || held.Contains('N'), saved[level - 1].NormalEarned);
     }
 
+    // Regression: the award and the stars went to the disk in two writes; a kill between them kept the points
+    // without the stars, and a replay paid them again.
+    [Theory]
+    [InlineData(GameEnds.Win)]
+    [InlineData(GameEnds.Lose)]
+    public void A_battles_end_reaches_the_disk_in_one_write(GameEnds end)
+    {
+        var host = StartLevel(Planets.Mercury, 1, Difficulty.Normal);
+        int before = PlayerPrefs.WritesMade;
+        if (end == GameEnds.Win) GameManager.Instance.HandleAllWavesCleared();
+        else { CurrentPlayer.Health = 0f; host.Step(); }
+        Assert.Equal(before + 1, PlayerPrefs.WritesMade);
+        if (end == GameEnds.Win) Assert.False(Stored(Planets.Mercury)[1].Locked);
+        Assert.NotNull(SecureRecords.Load<PersistedPlayerData>("PlayerData"));
+    }
+
     [Fact]
     public void Winning_the_last_level_of_a_planet_opens_nothing_else_and_still_saves()
     {

@@ -96,4 +96,51 @@ public class HudScreenTests
                 Assert.False(overlap, $"{a.Name} overlaps {b.Name}");
             }
     }
+
+    static readonly string[] TopBarParts =
+    {
+        "healthIcon", "healthText", "creditsIcon", "creditsText", "manaIcon", "manaText", "WaveCounter",
+        "ResearchIcon", "ResearchText", "WaveSpeedButton", "PauseButton",
+    };
+
+    // Regression: below about 800 pixels across the wave pill lay over the mana counter.
+    [Theory]
+    [InlineData(640, 480, false)]
+    [InlineData(800, 600, false)]
+    [InlineData(1024, 640, true)]
+    [InlineData(1280, 800, true)]
+    [InlineData(1920, 1080, true)]
+    public void The_top_bars_counters_never_overlap_and_keep_their_full_size_from_1024x640_up(int width, int height, bool fullSize)
+    {
+        using var hud = new HudHarness();
+        Screen.SetSize(width, height);
+        hud.Host.Step(2);
+        var camera = HudHarness.Interface;
+        var corners = new Vector3[4];
+        var parts = TopBarParts.Select(name =>
+        {
+            HudHarness.Find(name).GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            var a = camera.WorldToScreenPoint(corners[0]);
+            var b = camera.WorldToScreenPoint(corners[2]);
+            return (Name: name, X0: a.x, Y0: a.y, X1: b.x, Y1: b.y);
+        }).ToList();
+
+        foreach (var p in parts) Assert.InRange(p.X0, -0.5f, p.X1);
+        foreach (var p in parts) Assert.InRange(p.X1, p.X0, width + 0.5f);
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+            {
+                var (a, b) = (parts[i], parts[j]);
+                bool overlap = a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
+                Assert.False(overlap, $"{a.Name} overlaps {b.Name} at {width}x{height}");
+            }
+        float pill = parts.Single(p => p.Name == "WaveCounter").X1 - parts.Single(p => p.Name == "WaveCounter").X0;
+        float full = 236f * height / 1080f;
+        if (fullSize) Assert.Equal(full, pill, 1);
+        else Assert.InRange(pill, full * 0.6f, full - 1f);
+
+        // Scaled down, the bar's buttons still take their taps.
+        new Velmora.Testing.PlayDriver(hud.Host, hud.Input).Tap("PauseButton")
+            .Until(() => GameManager.Instance.GameState == GameState.Paused, "the pause button's tap");
+    }
 }

@@ -103,6 +103,29 @@ public class HudWaveTests
         Assert.Equal("Runner", card.Title.text);
     }
 
+    // Regression: the card's counter towers and ability were never shown.
+    [Fact]
+    public void The_card_shows_the_kinds_counter_towers_and_ability_and_closing_it_hides_them()
+    {
+        using var hud = new HudHarness(pointModifier: 0f);
+        var card = Object.FindObjectOfType<NewEnemyController>()!;
+        Queue(Enemies.Tank);
+        EnemyManager.Instance.StartNextWave();
+        hud.Host.RunUntil(() => card.Root!.activeSelf, 120, what: "the tank's card");
+
+        int tank = (int)Enemies.Tank;
+        var shown = new[] { card.T1Towers[tank], card.T2Towers[tank], card.EnemyAbilities[tank] };
+        Assert.All(shown, entry => Assert.True(entry is { activeInHierarchy: true }));
+        Assert.Equal(new[] { "Sniper", "Railgun", "Bio Bomb" },
+            shown.Select(entry => entry!.GetComponentsInChildren<Velmora.Engine.UI.Text>().Single().text));
+        var others = card.T1Towers.Concat(card.T2Towers).Concat(card.EnemyAbilities).Where(e => e is not null && !shown.Contains(e));
+        Assert.All(others, entry => Assert.False(entry!.activeInHierarchy));
+
+        new Velmora.Testing.PlayDriver(hud.Host, hud.Input).Tap("CloseButton", within: card.Root)
+            .Until(() => !card.Root!.activeSelf, "the card to close");
+        Assert.All(shown, entry => Assert.False(entry!.activeSelf));
+    }
+
     [Fact]
     public void The_research_meter_turns_each_full_hundred_into_a_research_point_one_a_frame()
     {

@@ -45,7 +45,6 @@ public class PlayerStateTests
         f.Host.Step(60);
         Assert.Equal(events, f.ManaEvents);
         Assert.Equal(100f, CurrentPlayer.Mana);
-        Assert.Equal((realSecondsToCap + 61f / 60f) * speed, (float)CurrentPlayer.TimePlayed, 2);
     }
 
     [Fact]

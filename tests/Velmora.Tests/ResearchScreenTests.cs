@@ -98,26 +98,74 @@ public sealed class ResearchScreenTests : IDisposable
         Assert.Equal("60", _ui.SelectedCostText!.text);
     }
 
-    [Fact]
-    public void Gems_cover_the_whole_shortfall_and_then_the_level_can_be_bought()
+    // Regression: the gems were the shortfall over 5 with the fraction dropped, so a shortfall under 5 points cost
+    // 0 gems and every other one granted up to 4 points for nothing.
+    [Theory]
+    //          points  gems held  gems offered  points after
+    [InlineData(257.5f, 3,         3,            272.5f)]
+    [InlineData(269f,   1,         1,            274f)]
+    [InlineData(265f,   1,         1,            270f)]
+    [InlineData(264.5f, 2,         2,            274.5f)]
+    public void Gems_cover_the_whole_shortfall_a_part_of_a_gem_costing_a_whole_one(float points, int held, int offered, float after)
     {
-        // 257.5 points against a 270-point level: the offer is 2 gems for 10 points; taking it adds all 12.5.
         var node = ResearchFixture.Node(ResearchNodes.Offense_PhysicalDamage_I);
         node.CurrentLevel = 8;
-        ResearchFixture.GivePoints(257.5f);
-        CurrentPlayer.Gems = 3;
+        ResearchFixture.GivePoints(points);
+        CurrentPlayer.Gems = held;
         Select(ResearchNodes.Offense_PhysicalDamage_I);
         Assert.Equal("270", _ui.SelectedCostText!.text);
         Assert.True(_ui.GemOfferShown);
-        Assert.Equal("2", _ui.GemsButtonText!.text);
-        Assert.Contains(ResearchUIController.PointsColor + "10</color>", _ui.GemsCostText!.text);
-        Assert.Contains(ResearchUIController.GemsColor + "2</color>", _ui.GemsCostText.text);
+        Assert.Equal(offered.ToString(), _ui.GemsButtonText!.text);
+        Assert.Contains(ResearchUIController.PointsColor + offered * 5 + "</color>", _ui.GemsCostText!.text);
+        Assert.Contains(ResearchUIController.GemsColor + offered + "</color>", _ui.GemsCostText.text);
 
         _ui.BuyRPWithGems();
-        Assert.Equal(270f, CurrentPlayer.ResearchPoints);
-        Assert.Equal(1, CurrentPlayer.Gems);
+        Assert.Equal(after, CurrentPlayer.ResearchPoints);
+        Assert.Equal(held - offered, CurrentPlayer.Gems);
         Assert.False(_ui.GemOfferShown);
         Assert.True(_ui.UnlockEnabled);
+    }
+
+    // Regression: on a full disk the store swallowed the write error, so the purchase stood in the running game,
+    // never reached the disk, and the player was not told.
+    [Fact]
+    public void A_purchase_the_disk_refuses_is_undone_and_the_screen_says_so()
+    {
+        ResearchFixture.GivePoints(40f);
+        CurrentPlayer.SavePlayerData();
+        Select(ResearchNodes.Offense_PhysicalDamage_I);
+        // A folder where the write's temporary file goes makes the write fail as a full disk does.
+        var blocker = Path.Combine(Path.GetDirectoryName(Velmora.Engine.Storage.PlayerPrefs.FilePath)!,
+            "." + Velmora.Engine.Storage.PlayerPrefs.FileName + ".tmp-" + Environment.ProcessId);
+        Directory.CreateDirectory(blocker);
+        try
+        {
+            _ui.Unlock();
+            Assert.Equal(0, ResearchFixture.Node(ResearchNodes.Offense_PhysicalDamage_I).CurrentLevel);
+            Assert.Equal(40f, CurrentPlayer.ResearchPoints);
+            Assert.Equal("40", _ui.ResearchPoints!.text);
+            Assert.Contains("could not be saved", _ui.PurchaseNotice!.text);
+        }
+        finally { Directory.Delete(blocker); }
+
+        // Once the disk takes writes again the same tap buys the level, and the notice is gone.
+        _ui.Unlock();
+        Assert.Equal(1, ResearchFixture.Node(ResearchNodes.Offense_PhysicalDamage_I).CurrentLevel);
+        Assert.Equal("", _ui.PurchaseNotice!.text);
+        Velmora.Engine.Storage.PlayerPrefs.Reload();
+        Assert.Equal(10f, ResearchFixture.StoredPlayer()!.ResearchPoints);
+    }
+
+    [Fact]
+    public void No_offer_when_the_gems_held_fall_short_of_the_rounded_up_price()
+    {
+        ResearchFixture.Node(ResearchNodes.Offense_PhysicalDamage_I).CurrentLevel = 8;
+        ResearchFixture.GivePoints(264.5f);
+        CurrentPlayer.Gems = 1;
+        Select(ResearchNodes.Offense_PhysicalDamage_I);
+        Assert.False(_ui.GemOfferShown);
+        _ui.BuyRPWithGems();
+        Assert.Equal((264.5f, 1), (CurrentPlayer.ResearchPoints, CurrentPlayer.Gems));
     }
 
     [Fact]

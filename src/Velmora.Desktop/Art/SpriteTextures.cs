@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace Velmora.Desktop;
 
 /// <summary>
 /// Sprite textures by sprite key: each SVG document is rasterised once, at its pixel size times
 /// <see cref="Quality"/>, and kept for the life of the window. Sprites without a document (or with one that
-/// cannot be read) have no texture and are drawn as filled boxes.
+/// cannot be read) have no texture and are drawn as filled boxes. The pixels come from the art cache when it holds
+/// them; <see cref="WarmInBackground"/> rasterises the art off the main thread ahead of its first draw, so a frame
+/// only uploads what is ready (or waits for the one picture being made).
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
@@ -13,6 +17,11 @@ public sealed class SpriteTextures : IDisposable
 
     readonly Dictionary<string, Texture2D> _textures = new();
     readonly HashSet<string> _failed = new();
+    readonly ConcurrentDictionary<string, Lazy<byte[]?>> _pixels = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, byte> _uploaded = new(StringComparer.Ordinal);
+
+    /// <summary>Where rasterised art is kept between runs; null rasterises every run.</summary>
+    public ArtCache? Cache { get; set; }
 
     public int Count => _textures.Count;
 
@@ -31,10 +40,10 @@ public sealed class SpriteTextures : IDisposable
     bool Load(Sprite sprite, out Texture2D texture)
     {
         texture = default;
-        float q = Math.Max(0.1f, Quality);
-        int w = Math.Clamp((int)MathF.Ceiling(sprite.pixelWidth * q), 1, MaxSide);
-        int h = Math.Clamp((int)MathF.Ceiling(sprite.pixelHeight * q), 1, MaxSide);
-        var pixels = SvgRasterizer.Rasterize(sprite.svg!, w, h);
+        var (w, h) = RasterSize(sprite);
+        var pixels = Pixels(sprite, w, h);
+        _uploaded.TryAdd(sprite.key, 0);
+        _pixels.TryRemove(sprite.key, out _);
         if (pixels is null)
         {
             Debug.LogWarning($"The sprite '{sprite.key}' has an unreadable SVG document; drawn as a box.");
@@ -42,6 +51,43 @@ public sealed class SpriteTextures : IDisposable
         }
         texture = Upload(pixels, w, h);
         return texture.Id != 0;
+    }
+
+    (int W, int H) RasterSize(Sprite sprite)
+    {
+        float q = Math.Max(0.1f, Quality);
+        return (Math.Clamp((int)MathF.Ceiling(sprite.pixelWidth * q), 1, MaxSide),
+                Math.Clamp((int)MathF.Ceiling(sprite.pixelHeight * q), 1, MaxSide));
+    }
+
+    // One maker per picture: the warmer and the main thread never both rasterise the same one.
+    byte[]? Pixels(Sprite sprite, int w, int h) =>
+        _pixels.GetOrAdd(sprite.key, _ => new Lazy<byte[]?>(() => Rasterize(sprite.svg!, w, h))).Value;
+
+    byte[]? Rasterize(string svg, int w, int h)
+    {
+        var cache = Cache;
+        var pixels = cache?.TryLoad(svg, w, h);
+        if (pixels is not null) return pixels;
+        try { pixels = SvgRasterizer.Rasterize(svg, w, h); }
+        catch (Exception e) when (e is not OutOfMemoryException) { return null; }
+        if (pixels is not null) cache?.Store(svg, w, h, pixels);
+        return pixels;
+    }
+
+    /// <summary>
+    /// Rasterises the sprites on background threads (or reads them from the cache), the first ones first; the
+    /// answer completes when every one is ready. Sprites already uploaded are skipped.
+    /// </summary>
+    public Task WarmInBackground(IReadOnlyList<Sprite> sprites)
+    {
+        var work = sprites.Where(s => s.svg is not null).ToArray();
+        var sizes = work.Select(RasterSize).ToArray();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        return Task.Run(() => Parallel.For(0, work.Length, options, i =>
+        {
+            if (!_uploaded.ContainsKey(work[i].key)) _ = Pixels(work[i], sizes[i].W, sizes[i].H);
+        }));
     }
 
     internal static unsafe Texture2D Upload(byte[] rgba, int w, int h)
@@ -64,5 +110,7 @@ public sealed class SpriteTextures : IDisposable
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
         _failed.Clear();
+        _pixels.Clear();
+        _uploaded.Clear();
     }
 }

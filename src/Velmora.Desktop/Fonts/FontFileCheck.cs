@@ -70,11 +70,17 @@ public static class FontFileCheck
         var maxp = tables["maxp"];
         if (maxp.Length < 6 || BinaryPrimitives.ReadUInt16BigEndian(data[(maxp.Offset + 4)..]) == 0)
             return "a damaged 'maxp' table";
-        if (tables.TryGetValue("loca", out var loca))
+        int glyphs = BinaryPrimitives.ReadUInt16BigEndian(data[(maxp.Offset + 4)..]);
+        int metrics = BinaryPrimitives.ReadUInt16BigEndian(data[(hhea.Offset + 34)..]);
+        if (metrics * 4L > tables["hmtx"].Length) return "an 'hmtx' table shorter than its metric count";
+        if (FontTableCheck.CharacterMap(data.Slice(tables["cmap"].Offset, tables["cmap"].Length)) is { } map)
+            return $"a damaged 'cmap' table ({map})";
+        if (tables.TryGetValue("loca", out var loca) && tables.TryGetValue("glyf", out var glyf))
         {
-            int glyphs = BinaryPrimitives.ReadUInt16BigEndian(data[(maxp.Offset + 4)..]);
             bool longOffsets = BinaryPrimitives.ReadInt16BigEndian(data[(head.Offset + 50)..]) == 1;
             if (loca.Length < (glyphs + 1) * (longOffsets ? 4 : 2)) return "a 'loca' table shorter than its glyph count";
+            if (FontTableCheck.Glyphs(data.Slice(loca.Offset, loca.Length), data.Slice(glyf.Offset, glyf.Length), glyphs, longOffsets) is { } glyph)
+                return glyph;
         }
         return null;
     }

@@ -55,7 +55,11 @@ public static class FontLibrary
     /// <summary>Whether the code point is baked into the fonts.</summary>
     public static bool HasCodepoint(int codepoint) => _codepoints.Contains(codepoint);
 
-    /// <summary>Fills the buffer with the text's code points, adding unknown ones; returns the count.</summary>
+    /// <summary>
+    /// Fills the buffer with the text's code points, adding unknown ones; returns the count. Every space separator
+    /// is drawn as the plain space: the baked fonts give the others (the no-break spaces that cultures group digits
+    /// with) no width at all, so "2 500" would read "2500". Breaking lines is decided on the text before this.
+    /// </summary>
     internal static int ToCodepoints(string text, ref int[] buffer)
     {
         if (buffer.Length < text.Length) buffer = new int[Math.Max(text.Length, buffer.Length * 2)];
@@ -65,6 +69,8 @@ public static class FontLibrary
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
                 cp = char.ConvertToUtf32(text[i], text[++i]);
+            else if (cp > 32 && char.GetUnicodeCategory(text[i]) == System.Globalization.UnicodeCategory.SpaceSeparator)
+                cp = ' ';
             if (cp >= 32 && _codepoints.Add(cp)) _stale = true;
             buffer[n++] = cp;
         }

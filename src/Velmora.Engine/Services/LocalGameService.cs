@@ -18,6 +18,17 @@ public sealed partial class LocalGameService : IGameService
     string? _folder;
     bool _signedIn = true;
 
+    /// <summary>
+    /// The service starts with the game, and so does its sweep of the temporary files that writes cut short by a
+    /// killed process left in its folders, whether or not this run ever calls the service.
+    /// </summary>
+    public LocalGameService()
+    {
+        var folder = StoragePaths.DataFolder;
+        AtomicFile.RemoveStaleTemporaries(folder);
+        AtomicFile.RemoveStaleTemporaries(Path.Combine(folder, "slots"));
+    }
+
     /// <summary>Requests answered with failure (tests).</summary>
     public readonly HashSet<GameServiceCall> Failing = new();
 

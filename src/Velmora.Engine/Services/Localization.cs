@@ -18,6 +18,7 @@ public static class Localization
     static readonly Dictionary<string, Dictionary<string, string>> _terms = new(StringComparer.Ordinal);
     static readonly List<string> _languages = new();
     static readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
+    static readonly HashSet<string> _fromText = new(StringComparer.Ordinal);
     static string? _folder;
     static string _current = "";
 
@@ -31,6 +32,7 @@ public static class Localization
     {
         _terms.Clear();
         _languages.Clear();
+        _fromText.Clear();
         // A missing term is reported once per set of term files, not again at every start of the same game.
         if (folder != _folder) _warnedKeys.Clear();
         _folder = folder;
@@ -58,6 +60,7 @@ public static class Localization
     public static void LoadLanguage(string language, string termFileText)
     {
         _terms[language] = Parse(termFileText, language, new Dictionary<string, string>(StringComparer.Ordinal));
+        _fromText.Add(language);
         _warnedKeys.Clear();
         Order();
         if (_current.Length == 0) _current = language;
@@ -79,6 +82,72 @@ public static class Localization
             PlayerPrefs.Save();
             LanguageChanged?.Invoke();
         }
+    }
+
+    /// <summary>
+    /// Switches to a language only when its term files can be read again now: its main file must exist, be readable
+    /// UTF-8 and hold only "key&lt;TAB&gt;text" lines with at least one term. Otherwise the current language stays and
+    /// the reason is given in one line (also logged once). A language given as text (LoadLanguage) needs no file.
+    /// </summary>
+    public static bool TrySetLanguage(string language, out string reason)
+    {
+        reason = "";
+        if (language == _current) return true;
+        if (!_terms.ContainsKey(language ?? "")) reason = $"Language \"{language}\" is not one of the game's languages";
+        else if (_folder is not null && !_fromText.Contains(language!)) reason = Reload(language!);
+        if (reason.Length > 0)
+        {
+            reason = $"{reason}; staying with {_current}.";
+            Debug.LogWarning(reason);
+            return false;
+        }
+        CurrentLanguage = language!;
+        return true;
+    }
+
+    static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
+    /// <summary>Reads a language's files afresh; the empty text when they are sound, else what is wrong.</summary>
+    static string Reload(string language)
+    {
+        string main = Path.Combine(_folder!, language + ".txt");
+        if (!File.Exists(main)) return $"The term file of {language} is missing";
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var path in Directory.EnumerateFiles(_folder!, language + ".*txt").Order(StringComparer.Ordinal)
+                     .OrderBy(p => Path.GetFileNameWithoutExtension(p) == language ? 0 : 1))
+        {
+            if (!SameLanguage(path, language)) continue;
+            string text;
+            try { text = File.ReadAllText(path, StrictUtf8); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+            {
+                return $"The term file {Path.GetFileName(path)} of {language} cannot be read";
+            }
+            if (!ParseStrict(text, table)) return $"The term file {Path.GetFileName(path)} of {language} is damaged";
+            // The main file comes first; a language is its main file, the area files only add to it.
+            if (table.Count == 0) return $"The term file of {language} holds no texts";
+        }
+        _terms[language] = table;
+        return "";
+    }
+
+    static bool SameLanguage(string path, string language)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        return name == language || name.StartsWith(language + ".", StringComparison.Ordinal);
+    }
+
+    static bool ParseStrict(string text, Dictionary<string, string> table)
+    {
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.TrimEnd('\r');
+            if (line.Length == 0 || line[0] == '#') continue;
+            int tab = line.IndexOf('\t');
+            if (tab <= 0 || line.IndexOf('\0') >= 0) return false;
+            table.TryAdd(Unescape(line[..tab]), Unescape(line[(tab + 1)..]));
+        }
+        return true;
     }
 
     public static bool IsRightToLeft(string language) => RightToLeft.Contains(language);

@@ -74,22 +74,40 @@ public static class PlayerPrefs
     /// Saves inside the scope are written once, when the outermost scope ends: a burst of record saves (a battle's
     /// end) costs one disk write instead of one each.
     /// </summary>
-    public static IDisposable BatchSaves()
+    public static Batch BatchSaves()
     {
         lock (_lock) _batchDepth++;
         return new Batch();
     }
 
-    sealed class Batch : IDisposable
+    /// <summary>A scope of <see cref="BatchSaves"/>; ending it writes the store when it is the outermost.</summary>
+    public sealed class Batch : IDisposable
     {
         bool _done;
-        public void Dispose()
+
+        /// <summary>
+        /// Ends the scope now and answers whether what was saved in it is on the disk: false when the write failed
+        /// (it stays in memory, marked unsaved). Inside an outer scope the write waits for that one, and this
+        /// answers true.
+        /// </summary>
+        public bool Complete()
         {
-            if (_done) return;
+            if (_done) return true;
             _done = true;
-            lock (_lock) { if (--_batchDepth == 0) { Ensure(); WriteIfDirty(); } }
+            lock (_lock)
+            {
+                if (--_batchDepth > 0) return true;
+                Ensure();
+                WriteIfDirty();
+                return !_dirty;
+            }
         }
+
+        public void Dispose() => Complete();
     }
+
+    /// <summary>How many times the store reached the disk in this run (tests and benchmarks count writes with it).</summary>
+    public static int WritesMade { get; private set; }
 
     /// <summary>The orderly-exit save: the host calls it when the game shuts down.</summary>
     public static void Flush() => Save();
@@ -106,20 +124,27 @@ public static class PlayerPrefs
         }
     }
 
-    /// <summary>Renames every key with the prefix (the record store sets records aside this way).</summary>
+    /// <summary>
+    /// Renames the keys with the prefix as the function says (a key it answers unchanged stays); the function may
+    /// read the store. Answers how many were renamed.
+    /// </summary>
     internal static int RenameKeys(string prefix, Func<string, string> rename)
     {
         lock (_lock)
         {
             Ensure();
             var keys = _values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+            int moved = 0;
             foreach (var k in keys)
             {
-                _values[rename(k)] = _values[k];
+                var to = rename(k);
+                if (to == k) continue;
+                _values[to] = _values[k];
                 _values.Remove(k);
+                moved++;
             }
-            if (keys.Count > 0) _dirty = true;
-            return keys.Count;
+            if (moved > 0) _dirty = true;
+            return moved;
         }
     }
 
@@ -179,6 +204,7 @@ public static class PlayerPrefs
         {
             if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
             AtomicFile.WriteAllText(path, Serialize());
+            WritesMade++;
             _dirty = false;
             _failure = null;
         }
@@ -197,8 +223,12 @@ public static class PlayerPrefs
         Debug.LogError(message);
     }
 
+    /// <summary>How many times the file has been read in this run.</summary>
+    internal static int Loads { get; private set; }
+
     static void Load()
     {
+        Loads++;
         _values.Clear();
         _dirty = false;
         _blocked = false;

@@ -94,26 +94,54 @@ public static class SecureRecords
     static bool Keys()
     {
         var text = RecordKey.Current(out bool runOnly);
-        if (text != _keyText) Derive(text);
+        if (text != _keyText) { Derive(text); _matchedLoad = -1; }
         if (runOnly) return false;
-        MatchStoredKey();
+        // Once per key and per reading of the store's file.
+        if (_matchedLoad != PlayerPrefs.Loads) { _matchedLoad = PlayerPrefs.Loads; MatchStoredKey(); }
         return true;
     }
 
+    static int _matchedLoad = -1;
+
     /// <summary>
-    /// Records sealed with another key can never be opened, and their names no longer match either; so they are
-    /// set aside once under backup keys, with one warning, and the game starts with fresh records.
+    /// Records sealed with another key can never be opened with this one, and their names do not match it either:
+    /// they are left where they are, untouched, and come back once the game runs with their key again. Records an
+    /// earlier version of the game set aside under backup names are put back when this key opens them.
     /// </summary>
     static void MatchStoredKey()
     {
         var stored = PlayerPrefs.GetString(KeyCheck, "");
-        if (stored == _keyCheck) return;
+        int restored = RestoreSetAside();
+        if (stored == _keyCheck && restored == 0) return;
         PlayerPrefs.SetString(KeyCheck, _keyCheck);
-        if (stored.Length == 0) return;
-        int moved = PlayerPrefs.RenameKeys(NamePrefix, k => BackupPrefix + k.Substring(NamePrefix.Length) + ".key-" + stored);
-        PlayerPrefs.Save();
-        Debug.LogWarning($"The saved records were sealed with another record key; kept {moved} of them under backup keys " +
-                         $"(\"{BackupPrefix}...\") and the game starts with fresh records.");
+        if (restored > 0) PlayerPrefs.Save();
+        if (restored > 0)
+            Debug.Log($"Put back {restored} saved records that had been set aside while another record key was in use.");
+        else if (stored.Length > 0)
+            Debug.LogWarning("The saved records were sealed with another record key: they are left as they are and this run " +
+                             "starts with fresh records; they are read again when the game runs with their own key.");
+    }
+
+    /// <summary>Moves the set-aside records this key opens back under their names, unless a record lives there now.</summary>
+    static int RestoreSetAside()
+    {
+        var suffix = ".key-" + _keyCheck;
+        int restored = 0;
+        PlayerPrefs.RenameKeys(BackupPrefix, k =>
+        {
+            if (!k.EndsWith(suffix, StringComparison.Ordinal)) return k;
+            var live = NamePrefix + k[BackupPrefix.Length..^suffix.Length];
+            if (PlayerPrefs.HasKey(live) || !Opens(live, PlayerPrefs.GetString(k, ""))) return k;
+            restored++;
+            return live;
+        });
+        return restored;
+    }
+
+    static bool Opens(string stored, string text)
+    {
+        try { Open(stored, text); return true; }
+        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException) { return false; }
     }
 
     static string _keyCheck = "";

@@ -27,6 +27,17 @@ public static class StoragePaths
         }
     }
 
+    /// <summary>What can be made again from the game's own files (the rasterised art); losing it costs only time.</summary>
+    public static string CacheFolder
+    {
+        get
+        {
+            var home = Environment.GetEnvironmentVariable(HomeVariable);
+            if (!string.IsNullOrEmpty(home)) return Path.Combine(home, "cache");
+            return Path.Combine(XdgFolder("XDG_CACHE_HOME", ".cache"), "velmora");
+        }
+    }
+
     /// <summary>
     /// One line for a folder the game cannot keep files in because it, or a folder above it, is a file; null when
     /// that is not the case. Every store reports it with the same text, so it is shown once.

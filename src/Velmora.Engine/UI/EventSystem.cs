@@ -38,6 +38,8 @@ public static class EventSystem
         Canvas.ClearAll();
         _pressed = _selected = null;
         _pressCamera = null;
+        _laidOutFrame = -1;
+        _laidOutWidth = _laidOutHeight = 0;
         Input.OverGuiTest = _overGui;
     }
 
@@ -50,13 +52,35 @@ public static class EventSystem
         Select(next);
     }
 
-    static bool IsOverInterface(Vector2 screen) => Raycast(screen, out _, out _) is not null;
+    static bool IsOverInterface(Vector2 screen)
+    {
+        EnsureLaidOut();
+        return Raycast(screen, out _, out _) is not null;
+    }
+
+    // The canvases were last walked at the end of the previous frame, for its drawing. The pointer pass walks them
+    // again only where a pointer needs this frame's layout (a finger down, or the game asking what is under one),
+    // or the window changed size; an untouched frame walks its interface once.
+    static int _laidOutFrame = -1;
+    static int _laidOutWidth, _laidOutHeight;
+
+    static void EnsureLaidOut()
+    {
+        if (_laidOutFrame == Time.frameCount) return;
+        _laidOutFrame = Time.frameCount;
+        Canvas.RefreshAll();
+    }
 
     static void Process()
     {
-        Canvas.RefreshAll();
-        Finger? finger = null;
         var fingers = Input.Fingers;
+        if (fingers.Count > 0 || Screen.width != _laidOutWidth || Screen.height != _laidOutHeight)
+        {
+            _laidOutWidth = Screen.width;
+            _laidOutHeight = Screen.height;
+            EnsureLaidOut();
+        }
+        Finger? finger = null;
         for (int i = 0; i < fingers.Count; i++) if (fingers[i].Index == 0) { finger = fingers[i]; break; }
         if (finger is null) { _pressed = null; return; }
 

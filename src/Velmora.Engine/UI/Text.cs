@@ -55,7 +55,8 @@ public class Text : Graphic
         var runs = Runs;
         var r = rectTransform.rect;
         string fontPath = FontPath;
-        _layout.Update(ctx, runs, fontPath, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? r.width : float.PositiveInfinity);
+        _layout.Update(ctx, runs, fontPath, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? r.width : float.PositiveInfinity,
+            MathF.Abs(transform.lossyScale.y));
 
         if (!_outlineLooked) { _outline = gameObject.GetComponent<Outline>(); _outlineLooked = true; }
         if (_outline is not null && _outline.destroyed) _outline = null;

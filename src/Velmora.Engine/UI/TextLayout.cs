@@ -19,7 +19,7 @@ internal sealed class TextLayout
     List<TextRun>? _runs;
     int _runCount = -1;
     string? _font;
-    float _size = -1f, _width = -1f;
+    float _size = -1f, _width = -1f, _scale = -1f;
     IDrawContext? _ctx;
     bool _valid;
 
@@ -30,12 +30,19 @@ internal sealed class TextLayout
 
     public void Invalidate() => _valid = false;
 
-    public void Update(IDrawContext ctx, List<TextRun> runs, string font, float size, float wrapWidth)
+    /// <summary>
+    /// Lays the runs out in the text's own units. Widths are measured at the size the text is drawn at (size times
+    /// scale, the text's world scale) and brought back: a font measured at another size rounds its advances
+    /// differently, and every run boundary (a bold word) would then open a gap or an overlap.
+    /// </summary>
+    public void Update(IDrawContext ctx, List<TextRun> runs, string font, float size, float wrapWidth, float scale = 1f)
     {
+        if (!(scale > 0f) || float.IsInfinity(scale)) scale = 1f;
         if (_valid && ReferenceEquals(ctx, _ctx) && ReferenceEquals(runs, _runs) && runs.Count == _runCount
-            && font == _font && size == _size && (wrapWidth == _width || (float.IsInfinity(wrapWidth) && float.IsInfinity(_width))))
+            && font == _font && size == _size && scale == _scale
+            && (wrapWidth == _width || (float.IsInfinity(wrapWidth) && float.IsInfinity(_width))))
             return;
-        _ctx = ctx; _runs = runs; _runCount = runs.Count; _font = font; _size = size; _width = wrapWidth; _valid = true;
+        _ctx = ctx; _runs = runs; _runCount = runs.Count; _font = font; _size = size; _width = wrapWidth; _scale = scale; _valid = true;
         Pieces.Clear();
         _lineWidths.Clear();
         _lineWidths.Add(0f);
@@ -48,14 +55,14 @@ internal sealed class TextLayout
             while (rest.Length > 0)
             {
                 float extra = run.bold ? BoldShift(size) : 0f;
-                float w = ctx.MeasureText(font, size, rest) + extra;
+                float w = Measure(rest) + extra;
                 if (x + w <= wrapWidth + 0.01f)
                 {
                     Add(rest, x, w, line, run);
                     x += w;
                     break;
                 }
-                int cut = FitPrefix(ctx, font, size, rest, wrapWidth - x - extra);
+                int cut = FitPrefix(rest, wrapWidth - x - extra);
                 if (cut <= 0 && x > 0f)
                 {
                     line++; x = 0f; _lineWidths.Add(0f);
@@ -64,7 +71,7 @@ internal sealed class TextLayout
                 }
                 if (cut <= 0) cut = WordEnd(rest); // one word wider than the box stays whole
                 string head = rest[..cut].TrimEnd(' ');
-                float hw = ctx.MeasureText(font, size, head) + extra;
+                float hw = Measure(head) + extra;
                 Add(head, x, hw, line, run);
                 rest = rest[cut..].TrimStart(' ');
                 if (rest.Length > 0) { line++; x = 0f; _lineWidths.Add(0f); }
@@ -80,14 +87,16 @@ internal sealed class TextLayout
         _lineWidths[line] = MathF.Max(_lineWidths[line], x + width);
     }
 
+    float Measure(string text) => _ctx!.MeasureText(_font!, _size * _scale, text) / _scale;
+
     /// <summary>Length of the longest prefix ending at a word break that fits the width, or 0.</summary>
-    static int FitPrefix(IDrawContext ctx, string font, float size, string text, float width)
+    int FitPrefix(string text, float width)
     {
         int best = 0;
         for (int i = 1; i <= text.Length; i++)
         {
             if (i < text.Length && text[i] != ' ') continue;
-            if (ctx.MeasureText(font, size, text[..i].TrimEnd(' ')) <= width + 0.01f) best = i;
+            if (Measure(text[..i].TrimEnd(' ')) <= width + 0.01f) best = i;
             else break;
         }
         return best;

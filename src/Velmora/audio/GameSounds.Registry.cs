@@ -59,16 +59,22 @@ public static partial class GameSounds
     }
 
     /// <summary>
-    /// Synthesises the music off the main thread (the window build calls it at start), so no scene change waits for
-    /// a track; a track asked for before it is ready is made on the spot, or waited for if it is being made.
+    /// Synthesises every sound off the main thread (the window build calls it at start): the title's music first,
+    /// then the rest of the music, then the effects, so neither a scene change nor the first shot of a tower waits
+    /// for its sound; one asked for before it is ready is made on the spot, or waited for if it is being made.
     /// </summary>
-    public static void WarmMusicInBackground()
+    public static void WarmInBackground()
     {
         if (_warming) return;
         _warming = true;
-        var music = Recipes.Keys.Where(p => p.StartsWith("Audio/Music/", StringComparison.Ordinal)).ToArray();
-        Task.Run(() => { foreach (var p in music) Clip(p); });
+        var order = WarmOrder(Recipes.Keys).ToArray();
+        Task.Run(() => { foreach (var p in order) Clip(p); });
     }
+
+    /// <summary>The order the warmer makes the sounds in: the title's track, the other music, the effects.</summary>
+    static IEnumerable<string> WarmOrder(IEnumerable<string> paths) => paths
+        .OrderBy(p => p == Music.Titlescreen ? 0 : p.StartsWith("Audio/Music/", StringComparison.Ordinal) ? 1 : 2)
+        .ThenBy(p => p, StringComparer.Ordinal);
 
     static bool _warming;
 }

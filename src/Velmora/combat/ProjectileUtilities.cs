@@ -14,9 +14,8 @@ public static class ProjectileUtilities
         foreach (var kind in Enum.GetValues<Kind>())
         {
             var levels = new List<ProjectileProperties>(3);
-            var make = ProjectileKinds.StatsOf(kind);
-            if (make is not null)
-                for (int level = 1; level <= 3; level++) levels.Add(make(level));
+            if (ProjectileKinds.Find(kind) is not null)
+                for (int level = 1; level <= 3; level++) levels.Add(new ProjectileProperties(kind, level));
             _properties.Add(levels);
         }
     }

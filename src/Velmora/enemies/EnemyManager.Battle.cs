@@ -104,7 +104,16 @@ public partial class EnemyManager
         StopAllCoroutines();
         _loop = null;
         EnableDisableCoreIndicators(false);
-        // One write to disk for the player and every achievement record, not one each.
+        SaveProgress();
+    }
+
+    /// <summary>
+    /// What any end of a battle saves, the battle's result aside: the player, the enemies-killed board and the
+    /// achievements, in one write to disk. The game's orderly way out saves this too, so a battle left by closing
+    /// the window loses none of it; the board's count restarts once posted, so a second call posts nothing twice.
+    /// </summary>
+    public void SaveProgress()
+    {
         using (Velmora.Engine.Storage.PlayerPrefs.BatchSaves())
         {
             CurrentPlayer.SavePlayerData();

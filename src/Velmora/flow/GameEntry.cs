@@ -46,11 +46,17 @@ public static class GameEntry
 
     /// <summary>
     /// Every orderly way out (closing the window, the game's own quit, Ctrl+C, SIGTERM, the end of a --frames run)
-    /// ends here, after the world's quit handlers: the player record and the options reach the disk.
+    /// ends here, after the world's quit handlers: the player record and the options reach the disk, and in a
+    /// battle also what the battle's end saves (the achievements' progress and the enemies-killed board).
     /// </summary>
     public static void SaveOnExit()
     {
-        if (CurrentPlayer.RecordLoaded) CurrentPlayer.SavePlayerData();
+        bool inBattle = GameManager.HasInstance && GameManager.Instance.GameState != GameState.None && EnemyManager.HasInstance;
+        if (inBattle && CurrentPlayer.RecordLoaded) EnemyManager.Instance.SaveProgress();
+        else if (CurrentPlayer.RecordLoaded) CurrentPlayer.SavePlayerData();
+        // No frame follows to deliver the service's answers, and the board's post waits on one: deliver them here.
+        for (int round = 0; round < 4 && Velmora.Engine.Services.ServiceDispatcher.Pending > 0; round++)
+            Velmora.Engine.Services.ServiceDispatcher.Pump();
         Velmora.Engine.Storage.PlayerPrefs.Save();
     }
 

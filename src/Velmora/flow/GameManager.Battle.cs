@@ -61,7 +61,17 @@ public partial class GameManager
     internal void HandleAllWavesCleared()
     {
         GameState = GameState.Paused;
-        OnGameEnded?.Invoke(GameEnds.Win);
+        RaiseGameEnded(GameEnds.Win);
+    }
+
+    /// <summary>
+    /// Every handler of a battle's end saves inside one batch: the stars, the unlock, the research award, the player
+    /// and the achievements reach the disk in one write, so a kill can never keep the award without the stars (a
+    /// replay would pay it again).
+    /// </summary>
+    void RaiseGameEnded(GameEnds end)
+    {
+        using (Velmora.Engine.Storage.PlayerPrefs.BatchSaves()) OnGameEnded?.Invoke(end);
     }
 
     /// <summary>Endless mode pays research points for each cleared wave.</summary>

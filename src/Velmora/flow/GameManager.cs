@@ -78,6 +78,7 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void Update()
     {
+        CurrentPlayer.CountPlayTime(Time.unscaledDeltaTime);
         // F11 goes through the full-screen option, so the choice is stored like one made in the options screen.
         if (Velmora.Engine.Input.GetKeyDown(KeyCode.F11))
         {
@@ -88,7 +89,7 @@ public partial class GameManager : Singleton<GameManager>
         if (CurrentPlayer.Health <= 0f)
         {
             GameState = GameState.Over;
-            OnGameEnded?.Invoke(GameEnds.Lose);
+            RaiseGameEnded(GameEnds.Lose);
         }
         CurrentPlayer.Update();
     }
@@ -188,7 +189,7 @@ public partial class GameManager : Singleton<GameManager>
 
     void EndBattleAndCleanUp()
     {
-        if (GameProperties is not null && GameProperties.GameMode != GameMode.None) OnGameEnded?.Invoke(GameEnds.Quit);
+        if (GameProperties is not null && GameProperties.GameMode != GameMode.None) RaiseGameEnded(GameEnds.Quit);
         ResearchManager.SelectedNode = null;
         CleanupBeforeLoad();
     }
@@ -222,6 +223,19 @@ public partial class GameManager : Singleton<GameManager>
     }
 
     /// <summary>Builds the battlefield of the loaded battle scene (called by the scene load before it is announced).</summary>
+    // A battle frame, in the engine's phases (EngineHost.Frame):
+    // 1. Fixed steps: bodies move (straight shots fly on the velocity they were fired with), then the triggers: a
+    //    shot hits the enemy it touches, an enemy reaching a player core costs its damage, a core shield or the
+    //    sword strikes, a reward particle is taken; the spawn indicators follow the countdown.
+    // 2. Update: shots age and die at the end of their life, rockets steer, lingering areas hurt what lies in them;
+    //    this controller ends a lost battle and refills mana; the director collects the frame's battle time; the
+    //    held ability follows the finger, the core indicators turn to their cores, ability effects fade.
+    // 3. Routines: the director's step (countdown, wave start, every live enemy's effects and move, spawns, the
+    //    core indicators between waves); the abilities' timed bursts (the bomb's ticks, a burn's damage).
+    // 4. LateUpdate: every tower counts down its timers, then searches, aims and fires; a shot fired here first
+    //    moves in the next frame's fixed step. Shot trails fade with their shot's age, the sword stroke pays its
+    //    mana, the camera keeps to what it follows; then the sounds play.
+    // 5. Drawing.
     public void InitializeGame()
     {
         CurrentPlayer.InstantiateGamePlayer(GameProperties!.PlayerData);

@@ -24,9 +24,14 @@ public static class GameScenes
         SceneManager.Register(Boot, _ => new GameObject("SimpleLoad").AddComponent<SimpleLoad>());
         SceneManager.Register(Init, _ =>
         {
-            MainCamera("Velmora");
+            var camera = MainCamera("Velmora").GetComponent<Camera>()!;
             new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
-            new GameObject("LoadMainScene").AddComponent<LoadMainScene>();
+            var start = new GameObject("LoadMainScene");
+            start.SetActive(false);
+            var controller = start.AddComponent<LoadMainScene>();
+            controller.MainCamera = camera;
+            ReviewRequestPanel.Build(controller, InputFacade.BuildRig(camera).GUICamera!);
+            start.SetActive(true);
         });
         SceneManager.Register(Main, _ =>
         {
@@ -56,8 +61,8 @@ public static class GameScenes
             BattleHud.Build(rig.GUICamera!);
             new GameObject("EnemyPathDisplay").AddComponent<EnemyPathToggle>();
         });
-        SceneManager.Register(Options, _ => OverlayCamera(Options, 5f));
-        SceneManager.Register(Encyclopedia, _ => OverlayCamera(Encyclopedia, 5f));
+        SceneManager.Register(Options, _ => OptionsScreen.Build(OverlayCamera(Options, 5f)));
+        SceneManager.Register(Encyclopedia, _ => EncyclopediaScreen.Build(OverlayCamera(Encyclopedia, 5f)));
         SceneManager.Register(Load, _ => BuildLoadingOverlay());
     }
 
@@ -71,7 +76,8 @@ public static class GameScenes
         return go;
     }
 
-    static GameObject OverlayCamera(string title, float depth)
+    /// <summary>The camera of an overlay scene: it draws only the interface layers, over the scene below.</summary>
+    static Camera OverlayCamera(string title, float depth)
     {
         var go = new GameObject(title + " Camera");
         go.transform.position = ViewCentre;
@@ -79,8 +85,8 @@ public static class GameScenes
         cam.orthographicSize = ViewHalfHeight;
         cam.depth = depth;
         cam.clearBackground = false;
-        Title(title, new Vector3(480f, 420f, 0f));
-        return go;
+        cam.cullingMask = LayerMask.GetMask("UI", "SpecialUI");
+        return cam;
     }
 
     static void Title(string text, Vector3 position, float size = 48f)

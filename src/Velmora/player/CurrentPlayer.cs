@@ -92,7 +92,7 @@ public static partial class CurrentPlayer
         set { Record.Gems = value; SavePlayerData(); OnPlayerGemsChanged?.Invoke(); }
     }
 
-    public static double TimePlayed { get => Record.PlayTime; private set => Record.PlayTime = value; }
+    public static double TimePlayed => Record.PlayTime;
     public static bool HideRate { get => Record.HideRate; set { Record.HideRate = value; SavePlayerData(); } }
     public static int LoadCount { get => Record.LoadCount; set { Record.LoadCount = value; SavePlayerData(); } }
     public static string? Name => Record.PlayerName;
@@ -165,12 +165,20 @@ public static partial class CurrentPlayer
         AccumulatedCreditsEarned = 0f;
     }
 
-    /// <summary>Each frame while the battle plays: mana regenerates towards the cap, play time counts (scaled time).</summary>
+    /// <summary>Each frame while the battle plays: mana regenerates towards the cap (scaled time).</summary>
     public static void Update()
     {
         float dt = Time.deltaTime;
         if (Mana < ManaCap) Mana = Mana + dt * _manaRegen;
-        TimePlayed += dt;
+    }
+
+    /// <summary>
+    /// Each frame on every screen while the game runs: the play time counts real seconds, whatever the battle's
+    /// speed or pause (cloud saves of two devices are told apart by it).
+    /// </summary>
+    public static void CountPlayTime(float realSeconds)
+    {
+        if (PersistedData is not null) PersistedData.PlayTime += realSeconds;
     }
 
     public static void RegisterCore(GameObject core) => Cores?.Add(core);

@@ -19,14 +19,31 @@ public static partial class SpriteLibrary
     /// <summary>The sprite of a document by name (no extension), or none when it is missing or unreadable.</summary>
     public static Sprite? Get(string name)
     {
-        if (_cache.TryGetValue(name, out var cached)) return cached;
-        var sprite = Read(name);
-        _cache[name] = sprite;
-        return sprite;
+        // The art warmer reads the documents on a background thread while the game asks for them.
+        lock (_cache)
+        {
+            if (_cache.TryGetValue(name, out var cached)) return cached;
+            var sprite = Read(name);
+            _cache[name] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>Every readable document of the folder, by name.</summary>
+    public static IReadOnlyList<Sprite> All()
+    {
+        string[] files;
+        try { files = Directory.GetFiles(Folder, "*.svg"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Array.Empty<Sprite>(); }
+        Array.Sort(files, StringComparer.Ordinal);
+        var all = new List<Sprite>(files.Length);
+        foreach (var file in files)
+            if (Get(Path.GetFileNameWithoutExtension(file)) is { } sprite) all.Add(sprite);
+        return all;
     }
 
     /// <summary>Forgets every loaded sprite (a changed Folder is read afresh).</summary>
-    public static void Clear() => _cache.Clear();
+    public static void Clear() { lock (_cache) _cache.Clear(); }
 
     // Names come from code, but only plain names may reach the file system.
     [GeneratedRegex("^[A-Za-z0-9_-]{1,64}$")]

@@ -41,8 +41,8 @@ public class EndlessSetupTests
         Assert.Equal((1f, 1f, chosenBias), (battle.PointModifier, battle.DifficultyModifier, battle.FlyingBias));
         var grid = GameManager.Instance.CurrentGrid!;
         Assert.Equal(map, grid.Layout.Type);
-        Assert.Equal((EndlessModeUIController.GridColor1, EndlessModeUIController.GridColor2, EndlessModeUIController.GridColor3),
-            (grid.Color1, grid.Color2, grid.Color3));
+        // (0, 132, 255), (133, 8, 212), (60, 60, 60) on the 0..255 scale.
+        Assert.Equal((HeadlessBattle.Color1, HeadlessBattle.Color2, HeadlessBattle.Color3), (grid.Color1, grid.Color2, grid.Color3));
     }
 
     static string[] FirstWaves(string seed)
@@ -84,5 +84,48 @@ public class EndlessSetupTests
 
         Assert.False(LoadoutHarness.Endless.IsOpen);
         Assert.True(menu.activeSelf);
+    }
+
+    [Fact]
+    public void With_the_game_time_stopped_the_setup_stands_still_until_it_runs_again()
+    {
+        var game = new LoadoutHarness();
+        var panel = LoadoutHarness.Endless.SubPanels[0]!;
+        try
+        {
+            Time.timeScale = 0f;
+            Assert.True(EndlessSetupScreen.Open());
+            var first = panel.transform.localPosition;
+            game.Play.Frames(30);
+            Assert.Equal(first, panel.transform.localPosition);
+            Assert.True(first.x > 1000f, $"the panel stands at {first}");
+        }
+        finally { Time.timeScale = 1f; }
+        game.Play.Until(() => LoadoutHarness.Settled(panel), "the setup to slide in");
+    }
+
+    [Fact]
+    public void Going_back_from_the_chooser_clicks_but_closing_the_setup_is_silent()
+    {
+        var game = new LoadoutHarness();
+        var output = new Velmora.Engine.Audio.RecordingAudioOutput();
+        Velmora.Engine.Audio.AudioMixer.Output = output;
+        try
+        {
+            string click = GameSounds.Clip(GameSounds.UI.Click1)!.name;
+            int Clicks() => output.Plays.Count(p => p.Clip == click);
+            game.OpenEndless();
+            game.Play.Tap("AbilitySlot1");
+            game.Play.Until(() => LoadoutHarness.Settled(LoadoutHarness.Endless.SubPanels[1]), "the chooser to slide in");
+
+            int before = Clicks();
+            game.Play.Tap("ChooserBack");
+            Assert.Equal(before + 1, Clicks());
+            game.Play.Until(() => LoadoutHarness.Settled(LoadoutHarness.Endless.SubPanels[0]), "the setup to come back");
+            game.Play.Tap("EndlessBack");
+            Assert.Equal(before + 1, Clicks());
+            Assert.False(LoadoutHarness.Endless.IsOpen);
+        }
+        finally { Velmora.Engine.Audio.AudioMixer.Output = new Velmora.Engine.Audio.SilentAudioOutput(); }
     }
 }

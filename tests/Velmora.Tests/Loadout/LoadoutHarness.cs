@@ -15,11 +15,11 @@ internal sealed class LoadoutHarness
     public readonly EngineHost Host;
     public readonly PlayDriver Play;
 
-    public LoadoutHarness(Action? prepare = null)
+    public LoadoutHarness(Action? prepare = null, GameOptions? options = null)
     {
         // The loadout lives for the process; each game here starts without one.
         CurrentPlayer.Ability1 = CurrentPlayer.Ability2 = CurrentPlayer.Ability3 = GameEnums.Abilities.None;
-        Host = HeadlessBattle.Boot();
+        Host = HeadlessBattle.Boot(options);
         Play = new PlayDriver(Host);
         Screen.SetSize(1280, 800);
         HeadlessBattle.RunToScene(Host, GameScenes.Main);

@@ -152,4 +152,19 @@ public class LoadoutPurchaseTests
 
         Assert.Equal(A.EMP, CurrentPlayer.Ability3);
     }
+
+    [Fact]
+    public void In_developer_mode_every_ability_fills_a_slot_and_none_is_sold()
+    {
+        var game = new LoadoutHarness(options: new GameOptions { DevMode = true });
+        GameManager.Instance.DevModeActive = true;
+        foreach (var ability in Enum.GetValues<A>().Append((A)42))
+            Assert.True(AbilityUtilities.IsAvailable(ability) && !AbilityUtilities.AvailableToPurchase(ability), ability.ToString());
+        game.OpenEndless();
+        OpenSlot(game, 1);
+
+        game.Play.Tap("FrostBombButton").Tap("FrostBombButton");
+
+        Assert.Equal(A.FrostBomb, CurrentPlayer.Ability1);
+    }
 }

@@ -211,11 +211,45 @@ public class CloudSaveTests : IDisposable
         Assert.Equal(first.PerLevelInformation.Count, first.CurrentLevel);
     }
 
+    // Regression: a blob of an older version was refused whole, though loaded records get no version test.
+    [Theory]
+    [InlineData("player")]
+    [InlineData("planet")]
+    [InlineData("research")]
+    public void An_older_blob_is_taken_its_missing_fields_at_their_defaults_and_kept_at_the_next_start(string older)
+    {
+        new ProgressGame();
+        var data = SafeXml.Deserialize<GameSaveData>(SaveManager.GetSaveData());
+        data.PlayerData!.ResearchPoints = 55f;
+        data.PlayerData.Gems = 4;
+        data.PlanetData![0].PersistedLevelData![0].NormalEarned = true;
+        data.ResearchData![0].Level = 3;
+        switch (older)
+        {
+            case "player": data.PlayerData.Version = 1f; break;
+            case "planet": data.PlanetData[0].Version = 1.5; break;
+            case "research": foreach (var r in data.ResearchData) r.Version = 1f; break;
+        }
+        // An older game wrote no gem count.
+        var xml = Encoding.UTF8.GetString(SafeXml.SerializeToBytes(data));
+        xml = System.Text.RegularExpressions.Regex.Replace(xml, @"\s*<Gems>4</Gems>", "");
+
+        Assert.True(SaveManager.LoadSaveData(Encoding.UTF8.GetBytes(xml)));
+        Assert.Equal((55f, 0), (CurrentPlayer.ResearchPoints, CurrentPlayer.Gems));
+
+        // The next start reads the taken records as they are, not as older ones to replace.
+        CurrentPlayer.Initialize();
+        CampaignManager.Initialize();
+        ResearchManager.Initialize();
+        Assert.Equal(55f, CurrentPlayer.ResearchPoints);
+        Assert.True(CampaignManager.PlanetCollection[data.PlanetData[0].Planet].PersistedLevel(1)!.NormalEarned);
+        Assert.Equal(3, ResearchManager.GetPersistedData()[0].Level);
+    }
+
     public static TheoryData<string> BadBlobs => new()
     {
         "truncated", "garbled", "dtd", "ten-megabytes", "empty",
         "no-player", "no-planets", "no-research", "no-achievements",
-        "old-player", "old-planet", "old-research",
         "unknown-achievement", "missing-planet", "short-level-list", "node-in-another-branch",
     };
 
@@ -237,9 +271,6 @@ public class CloudSaveTests : IDisposable
             case "no-planets": data.PlanetData = null; break;
             case "no-research": data.ResearchData = null; break;
             case "no-achievements": data.AchievementData = null; break;
-            case "old-player": data.PlayerData!.Version = 1f; break;
-            case "old-planet": data.PlanetData![3].Version = 1.5; break;
-            case "old-research": data.ResearchData![5].Version = 1f; break;
             case "unknown-achievement": return Encoding.UTF8.GetBytes(text.Replace("<Key>HackerIII</Key>", "<Key>Juggler</Key>"));
             case "missing-planet": data.PlanetData = data.PlanetData![1..]; break;
             case "short-level-list": data.PlanetData![0].PersistedLevelData = data.PlanetData[0].PersistedLevelData![1..]; break;

@@ -55,7 +55,7 @@ public class ProjectileStatsTests
     [InlineData(3, "Projectiles/BioCannonMineL3")]
     public void The_bio_shell_names_its_levels_mine(int level, string mine)
     {
-        var shell = new BioCannonProjectileProperties(level);
+        var shell = new ProjectileProperties(Kind.BioCannon, level);
         Assert.Equal(new[] { mine }, shell.ProjectileChildrenLoadPath);
         Assert.Equal(1, shell.NumberOfChildren);
     }
@@ -66,7 +66,7 @@ public class ProjectileStatsTests
     [InlineData(-1)]
     public void A_level_outside_one_to_three_leaves_the_record_empty_but_for_its_tier(int level)
     {
-        var p = new GunnerProjectileProperties(level);
+        var p = new ProjectileProperties(Kind.Gunner, level);
         Assert.Equal((0f, 0f, DamageType.None, 0f, false, 0, 2), (p.Speed, p.Damage, p.DamageType, p.LifeTime, p.LimitedUse, p.MaxUses, p.Tier));
         Assert.Empty(p.ProjectileChildrenLoadPath);
     }

@@ -170,6 +170,37 @@ public class TowerButtonsTests
         Assert.StartsWith(caption + " - MK", title);
     }
 
+    [Theory]
+    [InlineData(Towers.Sniper, "SniperUpgrades")]
+    [InlineData(Towers.Cannon, "CannonUpgrades")]
+    [InlineData(Towers.DualMG, "MachineGunUpgrades")]
+    [InlineData(Towers.Frost, "FrostUpgrades")]
+    [InlineData(Towers.Flakker, "FlakUpgrades")]
+    [InlineData(Towers.Gunner, null)]
+    public void A_level_three_tower_shows_its_kinds_panel_in_the_upgrade_buttons_place(Towers kind, string? expected)
+    {
+        using var f = new TileMenuFixture();
+        var tile = BuildByTaps(f, kind);
+        var upgradeAt = f.Button<TowerUpgradeButton>().transform.position;
+        CurrentPlayer.UpgradeTower(tile);
+        CurrentPlayer.UpgradeTower(tile);
+        f.Tap(f.FarTile());
+        f.Tap(tile);
+
+        var selector = f.Selector;
+        var panels = new Dictionary<string, Velmora.Engine.GameObject?>
+        {
+            ["SniperUpgrades"] = selector.SniperUpgrades, ["CannonUpgrades"] = selector.CannonUpgrades,
+            ["MachineGunUpgrades"] = selector.MachineGunUpgrades, ["FrostUpgrades"] = selector.FrostUpgrades,
+            ["FlakUpgrades"] = selector.FlakUpgrades,
+        };
+        Assert.All(panels.Values, p => Assert.NotNull(p));
+        Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected },
+            panels.Where(p => TileMenuFixture.Shown(p.Value)).Select(p => p.Key).ToArray());
+        Assert.False(f.Button<TowerUpgradeButton>().gameObject.activeInHierarchy);
+        if (expected is not null) Assert.Equal(upgradeAt, panels[expected]!.transform.position);
+    }
+
     [Fact]
     public void A_wall_panel_shows_dashes_and_a_plain_title()
     {

@@ -278,7 +278,7 @@ public class SpecialTowerTests : IDisposable
     {
         var target = Enemy(new Vector2(40f, 30f));
         var tower = Build<VoidTower>(Towers.Void);
-        var area = Object.FindObjectsOfType<VoidProjectile>().Single(v => v.Live);
+        var area = Object.FindObjectsOfType<ProjectilePool>().Single(v => v.Live && v.Type == GameEnums.Projectiles.Void);
 
         Assert.Equal(TowerAt.x + 40f, area.transform.position.x, 3);
         Assert.Equal(TowerAt.y + 30f, area.transform.position.y, 3);

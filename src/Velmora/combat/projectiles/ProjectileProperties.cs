@@ -1,9 +1,8 @@
 using DamageType = GameEnums.DamageType;
 
 /// <summary>
-/// One projectile kind's numbers at one level. Each kind has its own class whose constructor takes the level and
-/// fills the record from the table beside this type; a level outside 1 to 3 leaves every field but the tier as a
-/// new record has it (zero, false, none).
+/// One projectile kind's numbers at one level, filled from the table beside this type; a level outside 1 to 3
+/// leaves every field but the tier as a new record has it (zero, false, none).
 /// </summary>
 public partial class ProjectileProperties
 {
@@ -31,7 +30,8 @@ public partial class ProjectileProperties
     /// <summary>An empty record: what the panels show for a kind that fires nothing.</summary>
     public ProjectileProperties() { }
 
-    protected ProjectileProperties(GameEnums.Projectiles kind, int level)
+    /// <summary>The kind's record at a level; an error for a kind the table does not hold.</summary>
+    public ProjectileProperties(GameEnums.Projectiles kind, int level)
     {
         Tier = TierOf(kind);
         if (level < 1 || level > 3) return;

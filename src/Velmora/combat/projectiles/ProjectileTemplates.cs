@@ -72,6 +72,7 @@ public static class ProjectileTemplates
     static void Build(GameObject go, ProjectileKind row, int level)
     {
         var shot = row.Shot!(go);
+        shot.Type = row.Kind;
         shot.CurrentLevel = level;
         switch (row.Look)
         {

@@ -1,9 +1,9 @@
 using DamageType = GameEnums.DamageType;
 
 /// <summary>
-/// Holds a beam on one ground enemy until it dies or is found out of reach at a search (its body no longer touches
-/// the range, the rule the search takes it by); the beam's energy and void
-/// damage per second grow with the time it has been held, up to five times at 5 s. Between beams it recharges.
+/// Holds a beam on one ground enemy until it dies or a search finds its body no longer touching the range (the
+/// rule the search takes it by); the beam's energy and void damage per second grow with the time it has been
+/// held, up to five times at 5 s. Between beams it recharges.
 /// </summary>
 public class BeamerTower : ProjectileTower
 {

@@ -3,8 +3,9 @@ public static partial class SaveManager
 {
     /// <summary>
     /// Hands the blob's four parts to their managers in the order player, planets, research, achievements. A blob
-    /// that cannot be read, lacks a part, is of an older version or holds a record a manager cannot take is refused
-    /// as a whole with one logged line; nothing local changes. Answers whether it was taken. No auto-save follows.
+    /// that cannot be read, lacks a part or holds a record a manager cannot take is refused as a whole with one
+    /// logged line; nothing local changes. An older blob is taken, the fields it lacks at their defaults. Answers
+    /// whether it was taken. No auto-save follows.
     /// </summary>
     public static bool LoadSaveData(byte[] data)
     {
@@ -20,6 +21,7 @@ public static partial class SaveManager
             Debug.LogWarning($"The saved game was not loaded: {fault}; nothing was changed.");
             return false;
         }
+        SaveDataCheck.Lift(save);
         CurrentPlayer.LoadPersistedData(save.PlayerData);
         PartTaken?.Invoke(nameof(save.PlayerData));
         CampaignManager.LoadPlanetData(save.PlanetData!);

@@ -22,6 +22,7 @@ public static partial class ResearchManager
         }
         int level = node.CurrentLevel;
         bool bought = false;
+        PurchaseFailure = null;
         if (level >= 0 && level < node.PerLevelInformation.Count
             && CurrentPlayer.ResearchPoints >= node.PerLevelInformation[level].ResearchCost)
             bought = BuyLevel(node, level, node.PerLevelInformation[level].ResearchCost);
@@ -36,13 +37,15 @@ public static partial class ResearchManager
         var player = StoredText.Of(PlayerRecordName);
         var list = StoredText.Of(RecordName);
         // One batch: the player record and the node list reach the disk in the same write, or neither does.
-        using (PlayerPrefs.BatchSaves())
+        using (var batch = PlayerPrefs.BatchSaves())
         {
             try
             {
                 CurrentPlayer.UseResearch(price);
                 node.CurrentLevel = level + 1;
                 WriteList();
+                if (!batch.Complete()) throw new IOException("the settings folder could not be written (a full disk or a folder without write rights)");
+                PurchaseFailure = null;
                 return true;
             }
             catch (Exception e)
@@ -52,12 +55,16 @@ public static partial class ResearchManager
                 CurrentPlayer.ResearchPoints = points;
                 player.Restore();
                 list.Restore();
+                PurchaseFailure = e.Message;
                 Debug.LogWarning($"The research purchase could not be saved ({e.GetType().Name}: {e.Message}); " +
                                  "the research points and the node's level are as they were.");
                 return false;
             }
         }
     }
+
+    /// <summary>Why the last purchase could not be saved (so it was undone), or null when it was saved.</summary>
+    public static string? PurchaseFailure { get; private set; }
 
     const string PlayerRecordName = "PlayerData";
 

@@ -34,7 +34,7 @@ public static partial class BattleHud
         var title = UIKit.Label("TitleText", band.transform, UIKit.Centre, Vector2.zero, new Vector2(1200f, 120f),
             UITheme.Title, UITheme.Text);
         var outline = title.gameObject.AddComponent<Outline>();
-        outline.effectColor = new Color(0f, 0.02f, 0.08f, 0.9f);
+        outline.effectColor = UITheme.TextShadow;
         outline.effectDistance = new Vector2(2f, -2f);
         ui.TitleText = title;
         band.gameObject.SetActive(false);
@@ -132,18 +132,33 @@ public static partial class BattleHud
             HudCommands.NextLevel, out var next, translate: false, click: false).gameObject;
         // "Up next: Mercury 2" takes two lines in the tile.
         next.horizontalOverflow = HorizontalWrapMode.Wrap;
-        next.fontSize = 13;
+        next.fontSize = UITheme.CardText;
         next.rectTransform.sizeDelta = new Vector2(84f, 34f);
         next.rectTransform.anchoredPosition = new Vector2(0f, -24f);
         ui.NextLevelText = next;
         ui.VideoButton = UIButton.Tile("VideoButton", t, Vector2.zero, "ui_icon_video", "",
             HudCommands.PlayRewardVideoForHealth, out var video, translate: false, click: false).gameObject;
         video.color = UITheme.Health;
-        video.fontSize = 18;
+        video.fontSize = UITheme.CardValue;
         ui.VideoText = video;
         foreach (var b in new[] { ui.ResumeButton, ui.RestartButton, ui.QuitButton, ui.NextLevelButton, ui.VideoButton })
             b.SetActive(false);
+        PauseExtras(row.transform);
         row.gameObject.SetActive(false);
         ui.Buttons = row.gameObject;
+    }
+
+    /// <summary>Under the pause screen's buttons: the options and the encyclopedia, shown only while paused.</summary>
+    static void PauseExtras(Transform row)
+    {
+        var extras = UIKit.At("PauseExtras", row, UIKit.Centre, new Vector2(0f, -110f), new Vector2(240f, 90f));
+        var group = extras.gameObject.AddComponent<PauseOnlyGroup>();
+        group.Items = new[]
+        {
+            UIButton.Tile("OptionsButton", extras.transform, new Vector2(-60f, 0f), "ui_icon_options", "Options",
+                HudCommands.ShowOptions, out _, click: false).gameObject,
+            UIButton.Tile("HelpButton", extras.transform, new Vector2(60f, 0f), "ui_icon_help", "Encyclopedia",
+                HudCommands.ShowHelp, out _).gameObject,
+        };
     }
 }

@@ -4,6 +4,9 @@ public static partial class BattleHud
 {
     public const float TopBarHeight = 92f;
     const float ChipWidth = 230f, ChipLeft = 20f, IconSize = 52f, BarHeight = 7f;
+    const float WavePillWidth = 236f, PillGap = 24f;
+    /// <summary>Units across the bar needs: the three left chips, a gap and half the pill on each side of the middle.</summary>
+    public const float NeededWidth = 2f * (ChipLeft + 3f * ChipWidth + PillGap + WavePillWidth / 2f);
     const float RowY = -TopBarHeight / 2f;
 
     /// <summary>
@@ -42,6 +45,10 @@ public static partial class BattleHud
         speed.gameObject.AddComponent<SpeedButtonIcon>();
         ui.WaveSpeedButton = speed.gameObject;
         _ = pause;
+
+        var fit = root.gameObject.AddComponent<TopBarFit>();
+        fit.Groups = new[] { bar.GetComponent<RectTransform>()!, texts.GetComponent<RectTransform>()! };
+        fit.NeededWidth = NeededWidth;
     }
 
     /// <summary>One counter of the left group: icon, number, and a bar under the number when it has one.</summary>
@@ -71,7 +78,7 @@ public static partial class BattleHud
     /// <summary>The wave counter sits in a framed pill in the middle of the bar.</summary>
     static void BuildWaveCounter(GameObject bar, GameObject texts, GameUIManager ui)
     {
-        var pill = UIKit.At("WaveCounter", bar.transform, UIKit.Top, new Vector2(0f, RowY), new Vector2(236f, 66f));
+        var pill = UIKit.At("WaveCounter", bar.transform, UIKit.Top, new Vector2(0f, RowY), new Vector2(WavePillWidth, 66f));
         UIKit.Frame(pill, UITheme.PanelFill, UITheme.Wave, 12f);
         UIKit.Icon("WaveIcon", pill.transform, "ui_icon_wave", UIKit.Left, new Vector2(36f, 0f), new Vector2(46f, 46f));
         ui.WaveCountText = UIKit.Label("WaveCountText", texts.transform, UIKit.Top, new Vector2(28f, RowY),

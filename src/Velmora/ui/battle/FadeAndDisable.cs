@@ -44,7 +44,6 @@ public class FadeAndDisable : Behaviour
     static void SetAlpha(Graphic? graphic, float alpha)
     {
         if (graphic is null) return;
-        var c = graphic.color;
-        graphic.color = new Color(c.r, c.g, c.b, alpha);
+        graphic.color = UITheme.WithAlpha(graphic.color, alpha);
     }
 }

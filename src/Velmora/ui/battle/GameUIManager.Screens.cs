@@ -4,8 +4,8 @@ using Velmora.Engine.UI;
 
 public partial class GameUIManager
 {
-    public static readonly Color Red = new(1f, 0f, 0f, 1f);
-    public static readonly Color Cyan = new(0f, 1f, 1f, 1f);
+    public static readonly Color Red = UITheme.Refused;
+    public static readonly Color Cyan = UITheme.Cyan;
     public const float TitleAlpha = 180f / 255f;
     const float ResearchDelay = 1f, ResearchInterval = 1f / 30f;
 
@@ -91,7 +91,7 @@ public partial class GameUIManager
     /// <summary>The band takes the screen's colour, translucent; its two rules the colour at full strength.</summary>
     void SetTitle(Color colour, string title)
     {
-        if (TitleImage is not null) TitleImage.color = new Color(colour.r, colour.g, colour.b, TitleAlpha);
+        if (TitleImage is not null) TitleImage.color = UITheme.WithAlpha(colour, TitleAlpha);
         if (TitleImageTopBar is not null) TitleImageTopBar.color = colour;
         if (TitleImageBottomBar is not null) TitleImageBottomBar.color = colour;
         if (TitleText is not null) TitleText.text = title;

@@ -25,6 +25,12 @@ public static class HudCommands
 
     public static void Quit() => Facade?.QuitGame();
 
+    /// <summary>The options over the paused battle (the facade clicks).</summary>
+    public static void ShowOptions() => Facade?.ShowOptionsMenu();
+
+    /// <summary>The encyclopedia over the paused battle.</summary>
+    public static void ShowHelp() => Facade?.ShowHelp();
+
     /// <summary>The speed button switches between normal and double speed.</summary>
     public static void ToggleSpeed()
     {

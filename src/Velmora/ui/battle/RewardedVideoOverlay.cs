@@ -77,7 +77,7 @@ public class RewardedVideoOverlay : Behaviour
         var host = UIKit.Stretch("RewardedVideo", root);
         var overlay = host.gameObject.AddComponent<RewardedVideoOverlay>();
         var screen = UIKit.Stretch("Screen", host.transform);
-        UIKit.Fill(screen, new Color(0f, 0.005f, 0.02f, 0.96f), true);
+        UIKit.Fill(screen, UITheme.VideoBackground, true);
         var box = UIKit.At("Box", screen.transform, UIKit.Centre, Vector2.zero, new Vector2(760f, 460f));
         UIKit.Frame(box, UITheme.PanelFill, UITheme.Health, 26f);
         UIKit.Icon("Icon", box.transform, "ui_icon_video", UIKit.Top, new Vector2(0f, -110f), new Vector2(150f, 150f));

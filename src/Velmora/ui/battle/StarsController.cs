@@ -6,9 +6,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public class StarsController : Behaviour
 {
-    public static readonly Color White = new(1f, 1f, 1f, 1f);
-    public static readonly Color Gray = new(0.5f, 0.5f, 0.5f, 1f);
-    public static readonly Color Yellow = new(1f, 235f / 255f, 4f / 255f, 1f);
+    public static readonly Color White = Color.white;
+    public static readonly Color Gray = UITheme.Unearned;
+    public static readonly Color Yellow = UITheme.Gold;
 
     public Image? Star1, Star2, Star3, Star4, Star5;
 

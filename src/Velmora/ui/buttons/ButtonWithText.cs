@@ -35,7 +35,7 @@ public class ButtonWithText : SimpleButton
             label.layer = layer;
 
             var text = label.AddComponent<Text>();
-            text.color = new Color(1f, 1f, 1f, 1f);
+            text.color = Color.white;
             text.text = entry.Text ?? "";
             text.font = Font;
             text.fontSize = entry.Size;
@@ -48,7 +48,7 @@ public class ButtonWithText : SimpleButton
             if (entry.Outlined)
             {
                 var outline = label.AddComponent<Outline>();
-                outline.effectColor = new Color(0f, 0f, 0f, 1f);
+                outline.effectColor = Color.black;
                 outline.effectDistance = new Vector2(1f, -1f);
             }
 

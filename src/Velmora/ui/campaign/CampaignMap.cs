@@ -15,17 +15,17 @@ public static class CampaignMap
     /// <summary>One planet of the map: where it is, how large, and its neon colour.</summary>
     readonly record struct PlanetRow(Planets Planet, float X, float Y, float Scale, Color Neon);
 
-    //                                     planet            x      y     scale  neon colour
+    //  planet              x     y     scale  neon colour
     static readonly PlanetRow[] Planets_ =
     {
-        new(Planets.Mercury,    20f, 300f, 0.55f, new Color(0.78f, 0.86f, 1.00f, 1f)),
-        new(Planets.Venus,    140f, 390f, 0.70f, new Color(1.00f, 0.72f, 0.30f, 1f)),
-        new(Planets.Earth,    265f, 290f, 0.75f, new Color(0.30f, 0.66f, 1.00f, 1f)),
-        new(Planets.Mars,     385f, 395f, 0.62f, new Color(1.00f, 0.42f, 0.24f, 1f)),
-        new(Planets.Jupiter,  530f, 285f, 1.15f, new Color(0.98f, 0.66f, 0.40f, 1f)),
-        new(Planets.Saturn,   705f, 390f, 0.95f, new Color(0.98f, 0.86f, 0.46f, 1f)),
-        new(Planets.Uranus,   840f, 280f, 0.72f, new Color(0.40f, 0.96f, 0.90f, 1f)),
-        new(Planets.Neptune,  950f, 380f, 0.70f, new Color(0.38f, 0.50f, 1.00f, 1f)),
+        new(Planets.Mercury,  20f, 300f, 0.55f, UITheme.Mercury),
+        new(Planets.Venus,   140f, 390f, 0.70f, UITheme.Venus),
+        new(Planets.Earth,   265f, 290f, 0.75f, UITheme.Earth),
+        new(Planets.Mars,    385f, 395f, 0.62f, UITheme.Mars),
+        new(Planets.Jupiter, 530f, 285f, 1.15f, UITheme.Jupiter),
+        new(Planets.Saturn,  705f, 390f, 0.95f, UITheme.Saturn),
+        new(Planets.Uranus,  840f, 280f, 0.72f, UITheme.Uranus),
+        new(Planets.Neptune, 950f, 380f, 0.70f, UITheme.Neptune),
     };
 
     public static void Build(PlanetSelectionManager manager, InputFacade facade)
@@ -52,7 +52,7 @@ public static class CampaignMap
         root.Planet = row.Planet;
         root.BarColor = row.Neon;
         root.TextColor = Color.Lerp(row.Neon, Color.white, 0.55f);
-        root.BackgroundColor = new Color(row.Neon.r * 0.10f, row.Neon.g * 0.10f, row.Neon.b * 0.14f + 0.03f, 0.95f);
+        root.BackgroundColor = UITheme.PlanetPanel(row.Neon);
         root.LevelOrthoSize = levelSize;
         root.OrthoSize = Math.Max(130f, levelSize * 0.7f);
 
@@ -72,7 +72,7 @@ public static class CampaignMap
 
         var shade = Sprite(go.transform, "Shade", null, centre, ShadeOrder);
         shade.sprite = Velmora.Engine.Sprite.Box("UI/MapShade", 8, 8);
-        shade.color = new Color(0.01f, 0.015f, 0.05f, 0.78f);
+        shade.color = UITheme.MapShade;
         shade.transform.localScale = new Vector3(1200f, 1200f, 1f);
         shade.gameObject.SetActive(false);
         root.Shade = shade.gameObject;
@@ -125,7 +125,7 @@ public static class CampaignMap
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = SpriteLibrary.Get("ui_level_highlight");
         renderer.sortingOrder = HighlightOrder;
-        renderer.color = new Color(1f, 0.85f, 0.3f, 1f);
+        renderer.color = UITheme.LevelHighlight;
         go.SetActive(false);
         return go;
     }
@@ -157,7 +157,7 @@ public static class CampaignMap
             var renderer = go.AddComponent<SpriteRenderer>();
             renderer.sprite = dot;
             float glow = 0.25f + 0.6f * (float)random.NextDouble();
-            renderer.color = new Color(0.7f, 0.8f, 1f, glow);
+            renderer.color = UITheme.WithAlpha(UITheme.Starlight, glow);
             renderer.sortingOrder = -50;
         }
     }

@@ -76,7 +76,7 @@ public static partial class CampaignScreen
     static void BuildPreview(Transform panel, PlanetSelectionManager manager)
     {
         var frame = UIKit.At("Preview", panel, UIKit.Top, new Vector2(0f, -482f), new Vector2(PanelWidth - 70f, 214f));
-        UIKit.Frame(frame, new Color(0f, 0f, 0f, 0.55f), UITheme.NeonDim, 10f);
+        UIKit.Frame(frame, UITheme.PictureShade, UITheme.NeonDim, 10f);
         var host = new GameObject("PreviewGenerator") { layer = LayerMask.UI };
         host.transform.SetParent(frame.transform, false);
         host.transform.localScale = new Vector3(PreviewScale, PreviewScale, 1f);

@@ -26,6 +26,7 @@ public static partial class CampaignScreen
 
         var root = canvas.transform;
         BuildMainMenu(root, manager);
+        MainMenuPanels.Build(manager.MainMenu!.transform, root, manager, facade);
         BuildHeader(root, manager);
         BuildPlanetCard(root, manager);
         BuildLevelPanel(root, manager);
@@ -54,7 +55,7 @@ public static partial class CampaignScreen
         ResearchScreen.MenuButton(menu.transform, UIKit.TopRight, new Vector2(-200f, -170f));
         manager.MainMenu = menu;
 
-        var help = UIKit.At("Instructions", root, UIKit.Bottom, new Vector2(0f, 90f), new Vector2(1100f, 110f));
+        var help = UIKit.At("Instructions", root, UIKit.Bottom, new Vector2(0f, 190f), new Vector2(1100f, 110f));
         UIKit.Frame(help, UITheme.PanelFill, UITheme.NeonDim, 14f);
         var text = Localized(UIKit.Label("Text", help.transform, UIKit.Centre, Vector2.zero, new Vector2(1040f, 90f),
             UITheme.Body, UITheme.Text, TextAlign.MiddleCenter, "Campaign_Instructions"));

@@ -27,9 +27,7 @@ public partial class PlanetSelectionManager
             LevelHighlight.SetActiveWithCheck(false);
             RootOf(_currentPlanet)?.DeSelected(false);
         }
-        StartCoroutine(MovePanelOut(_currentIndex));
-        _currentIndex++;
-        StartCoroutine(MovePanelIn(_currentIndex));
+        _currentIndex = _slider.Step(this, SubPanels, _currentIndex, +1);
         Click();
     }
 
@@ -53,9 +51,7 @@ public partial class PlanetSelectionManager
             LevelHighlight.SetActiveWithCheck(true);
             RootOf(_currentPlanet)?.Selected();
         }
-        StartCoroutine(MovePanelOut(_currentIndex));
-        _currentIndex--;
-        StartCoroutine(MovePanelIn(_currentIndex));
+        _currentIndex = _slider.Step(this, SubPanels, _currentIndex, -1);
         // The level's picture went with its panel; back on the level panel it is drawn again.
         if (_currentIndex == 0) DrawPreview();
         Click();
@@ -68,9 +64,7 @@ public partial class PlanetSelectionManager
         SetActiveObject(SubPanels, false);
     }
 
-    GameObject? Panel(int index) => index >= 0 && index < SubPanels.Length ? SubPanels[index] : null;
+    public IEnumerator MovePanelIn(int index) => _slider.MoveIn(PanelSlider.At(SubPanels, index));
 
-    public IEnumerator MovePanelIn(int index) => _slider.MoveIn(Panel(index));
-
-    public IEnumerator MovePanelOut(int index) => _slider.MoveOut(Panel(index));
+    public IEnumerator MovePanelOut(int index) => _slider.MoveOut(PanelSlider.At(SubPanels, index));
 }

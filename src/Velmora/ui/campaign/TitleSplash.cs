@@ -9,7 +9,7 @@ public static class TitleSplash
     {
         var root = UIKit.ScreenCanvas("TitleCanvas", camera).transform;
 
-        UIKit.Label("Title", root, UIKit.Centre, new Vector2(0f, 110f), new Vector2(1200f, 160f), 150, UITheme.Neon,
+        UIKit.Label("Title", root, UIKit.Centre, new Vector2(0f, 110f), new Vector2(1200f, 160f), UITheme.Splash, UITheme.Neon,
             TextAlign.MiddleCenter, "VELMORA");
         UIKit.Fill(UIKit.At("Line", root, UIKit.Centre, new Vector2(0f, 20f), new Vector2(900f, 3f)), UITheme.NeonDim);
         for (int i = 0; i < PlanetArt.Length; i++)

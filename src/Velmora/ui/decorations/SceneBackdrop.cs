@@ -10,6 +10,9 @@ public static class SceneBackdrop
     const float BeltDegreesPerSecond = 1.5f;
     const float NebulaDrift = 4f, NebulaDriftSeconds = 20f;
 
+    /// <summary>The far layers of the map, by name, that the menu's opening movement glides.</summary>
+    public static readonly string[] Layers = { "Nebulae", "AsteroidBelt", "Sun", "Corona" };
+
     /// <summary>The title's backdrop: nebulae and a belt about the view's centre; the bloom follows the option.</summary>
     public static void Title(Vector3 centre)
     {
@@ -28,7 +31,7 @@ public static class SceneBackdrop
 
     static void Common(Vector3 centre)
     {
-        new GameObject("BloomSwitch").AddComponent<BloomEnabler>();
+        new GameObject("BloomEnabler").AddComponent<BloomEnabler>();
         var nebulae = new GameObject("Nebulae");
         nebulae.transform.position = centre;
         nebulae.transform.localScale = new Vector3(NebulaFieldScale, NebulaFieldScale, 1f);

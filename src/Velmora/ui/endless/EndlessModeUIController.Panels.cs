@@ -32,9 +32,7 @@ public partial class EndlessModeUIController
             LayoutSelected(DefaultMap);
             return;
         }
-        StartCoroutine(MovePanelOut(_currentIndex));
-        _currentIndex++;
-        StartCoroutine(MovePanelIn(_currentIndex));
+        _currentIndex = _slider.Step(this, SubPanels, _currentIndex, +1);
         Click();
     }
 
@@ -44,9 +42,7 @@ public partial class EndlessModeUIController
         CancelTransitions();
         if (_currentIndex != 0)
         {
-            StartCoroutine(MovePanelOut(_currentIndex));
-            _currentIndex--;
-            StartCoroutine(MovePanelIn(_currentIndex));
+            _currentIndex = _slider.Step(this, SubPanels, _currentIndex, -1);
             // The large picture went with its panel; back on the setup it is drawn again.
             if (_currentIndex == 0) LayoutSelected(_selectedTile);
             Click();
@@ -64,9 +60,7 @@ public partial class EndlessModeUIController
         foreach (var panel in SubPanels) panel.SetActiveWithCheck(false);
     }
 
-    GameObject? Panel(int index) => index >= 0 && index < SubPanels.Length ? SubPanels[index] : null;
+    public IEnumerator MovePanelIn(int index) => _slider.MoveIn(PanelSlider.At(SubPanels, index));
 
-    public IEnumerator MovePanelIn(int index) => _slider.MoveIn(Panel(index));
-
-    public IEnumerator MovePanelOut(int index) => _slider.MoveOut(Panel(index));
+    public IEnumerator MovePanelOut(int index) => _slider.MoveOut(PanelSlider.At(SubPanels, index));
 }

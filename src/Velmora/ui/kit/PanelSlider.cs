@@ -23,6 +23,20 @@ public sealed class PanelSlider
     /// </summary>
     public bool Moving => MovingIn || MovingOut;
 
+    /// <summary>
+    /// On the screen's routines, slides the stack's panel at index out and the one step further (forward +1, back -1)
+    /// in; answers the new index.
+    /// </summary>
+    public int Step(Behaviour host, GameObject?[] panels, int index, int step)
+    {
+        host.StartCoroutine(MoveOut(At(panels, index)));
+        index += step;
+        host.StartCoroutine(MoveIn(At(panels, index)));
+        return index;
+    }
+
+    public static GameObject? At(GameObject?[] panels, int index) => index >= 0 && index < panels.Length ? panels[index] : null;
+
     public IEnumerator MoveIn(GameObject? panel)
     {
         if (panel is null) yield break;

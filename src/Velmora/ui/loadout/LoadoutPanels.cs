@@ -41,7 +41,7 @@ public static partial class LoadoutPanels
         var slot = button.gameObject.AddComponent<AddAbilityButtonController>();
         slot.AbilityIndex = index;
         slot.EmptyMark = UIKit.Icon("Empty", button.transform, "ui_slot_add", UIKit.Centre, Vector2.zero,
-            new Vector2(SlotSize * 0.5f, SlotSize * 0.5f), UITheme.NeonDim).gameObject;
+            new Vector2(SlotSize * 0.5f, SlotSize * 0.5f), UITheme.WithAlpha(UITheme.Neon, 0.7f)).gameObject;
         var icons = new GameObject?[Enum.GetValues<GameEnums.Abilities>().Length - 1];
         foreach (var kind in AbilityKinds.All)
             icons[(int)kind.Type - 1] = UIKit.Icon(kind.Type + "Icon", button.transform, kind.Icon, UIKit.Centre, Vector2.zero,

@@ -9,12 +9,12 @@ using Tarnwick.Utilities;
 public class PreviewGenerator : Behaviour
 {
     public const int MaxColumns = 36, MaxRows = 24;
-    public static readonly Color Buildable = new(145f / 255f, 0f, 1f, 1f);
-    public static readonly Color Walls = new(150f / 255f, 150f / 255f, 150f / 255f, 1f);
-    public static readonly Color Fillers = new(50f / 255f, 50f / 255f, 50f / 255f, 1f);
-    static readonly Color Blocked = new(50f / 255f, 50f / 255f, 50f / 255f, 1f);
-    static readonly Color PlayerCore = new(0f, 1f, 1f, 1f);
-    static readonly Color EnemyCore = new(1f, 0f, 0f, 1f);
+    public static readonly Color Buildable = UITheme.PreviewBuildable;
+    public static readonly Color Walls = UITheme.PreviewWalls;
+    public static readonly Color Fillers = UITheme.PreviewFillers;
+    static readonly Color Blocked = UITheme.PreviewFillers;
+    static readonly Color PlayerCore = UITheme.Cyan;
+    static readonly Color EnemyCore = UITheme.Refused;
     const float PictureScale = 0.1f;
 
     public float _tileDimensions = 44f;

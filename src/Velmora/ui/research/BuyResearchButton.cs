@@ -17,7 +17,7 @@ public class BuyResearchButton : Behaviour
     public Image? Art;
 
     int _gemCost;
-    static readonly Color _disabledColor = new(1f, 0.15f, 0.15f, 1f);
+    static readonly Color _disabledColor = UITheme.GemsShort;
     static readonly WaitForSeconds _frame = new(1f / 60f);
 
     public int GemCost => _gemCost;

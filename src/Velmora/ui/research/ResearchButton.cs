@@ -19,8 +19,8 @@ public class ResearchButton : SimpleButton
 
     public const float LabelOffset = 62f;
     static readonly Vector2 LabelSize = new(84f, 30f);
-    static readonly Color LabelBackground = new(0f, 0f, 0f, 0.8f);
-    static readonly Color LabelColor = new(1f, 0.9215686f, 0.01568628f, 1f);
+    static readonly Color LabelBackground = UITheme.LabelShade;
+    static readonly Color LabelColor = UITheme.Gold;
 
     Image? _connector;
     Image? _renderer;
@@ -72,7 +72,7 @@ public class ResearchButton : SimpleButton
             Vector2.zero, LabelSize);
         background.transform.position = new Vector3(transform.position.x, transform.position.y - LabelOffset, 0f);
         UIKit.Fill(background, LabelBackground);
-        _text = UIKit.Label("Generated Text", background.transform, UIKit.Centre, new Vector2(0f, -2f), LabelSize, 24,
+        _text = UIKit.Label("Generated Text", background.transform, UIKit.Centre, new Vector2(0f, -2f), LabelSize, UITheme.NodeLevel,
             LabelColor, TextAlign.MiddleCenter, LevelText());
     }
 

@@ -40,12 +40,17 @@ public static partial class ResearchScreen
     {
         var panel = UIKit.At("SelectedDescription", parent, UIKit.Right, new Vector2(-DescriptionSize.x / 2f - 24f, -40f), DescriptionSize);
         // Nearly opaque: the map's labels would read through a lighter panel.
-        UIKit.Frame(panel, new Color(0.02f, 0.04f, 0.1f, 1f), UITheme.Neon, 18f);
+        UIKit.Frame(panel, UITheme.OpaqueFill, UITheme.Neon, 18f);
         var text = UIKit.Label("SelectedTextDescription", panel.transform, UIKit.Top, new Vector2(0f, -250f),
             new Vector2(DescriptionSize.x - 60f, 440f), UITheme.Body, UITheme.Text, TextAlign.UpperLeft);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         text.lineSpacing = 1.15f;
         ui.SelectedTextDescription = text;
+        // Says so when a purchase could not be saved and was undone; empty otherwise.
+        var notice = UIKit.Label("PurchaseNotice", panel.transform, UIKit.Bottom, new Vector2(0f, 172f),
+            new Vector2(DescriptionSize.x - 60f, 96f), UITheme.Body, ResearchUIController.Refused);
+        notice.horizontalOverflow = HorizontalWrapMode.Wrap;
+        ui.PurchaseNotice = notice;
 
         var unlock = UIKit.At("UnlockButton", panel.transform, UIKit.Bottom, new Vector2(0f, 70f), new Vector2(360f, 84f));
         UIKit.Frame(unlock, UITheme.WithAlpha(UITheme.Research, 0.14f), UITheme.Research, 12f);
@@ -63,7 +68,7 @@ public static partial class ResearchScreen
     static void GemOffer(ResearchUIController ui, Transform parent)
     {
         var popup = UIKit.At("BuyGemsPopup", parent, UIKit.Bottom, new Vector2(-300f, PopupSize.y / 2f + 30f), PopupSize);
-        UIKit.Frame(popup, new Color(0.02f, 0.04f, 0.1f, 0.97f), UITheme.Mana, 18f);
+        UIKit.Frame(popup, UITheme.PopupFill, UITheme.Mana, 18f);
         var text = UIKit.Label("GemsCostText", popup.transform, UIKit.Top, new Vector2(0f, -60f),
             new Vector2(PopupSize.x - 60f, 90f), UITheme.Body, UITheme.Text);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;

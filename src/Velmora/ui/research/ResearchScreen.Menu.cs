@@ -4,10 +4,10 @@ public static partial class ResearchScreen
 {
     public static readonly Vector2 MenuButtonSize = new(320f, 64f);
 
-    /// <summary>The main menu's button that opens the research window.</summary>
+    /// <summary>The main menu's button that opens the research window; its label follows the language.</summary>
     public static SimpleButton MenuButton(Transform menu, Vector2 anchor, Vector2 position) =>
-        UIButton.Text("ResearchButton", menu, anchor, position, ScriptLocalization.Research_Lab, UITheme.Research,
-            Open, MenuButtonSize);
+        UIButton.Text("ResearchButton", menu, anchor, position, "Research Lab", UITheme.Research,
+            Open, MenuButtonSize, new TextButtonLook(Translate: true));
 
     /// <summary>
     /// What the window hides while it is open: the planet map's interface and its planets, whose buttons would

@@ -14,7 +14,7 @@ public static partial class ResearchScreen
     static void BuildShop(ResearchUIController ui, Transform canvas)
     {
         var panel = UIKit.At("ResearchShopUI", canvas, UIKit.Centre, new Vector2(0f, -30f), ShopSize);
-        UIKit.Frame(panel, new Color(0.02f, 0.04f, 0.1f, 0.97f), UITheme.Mana, 22f);
+        UIKit.Frame(panel, UITheme.PopupFill, UITheme.Mana, 22f);
         UIKit.Label("Title", panel.transform, UIKit.Top, new Vector2(0f, -50f), new Vector2(800f, 60f), UITheme.Heading,
             UITheme.Mana, TextAlign.MiddleCenter, ScriptLocalization.Shop);
         var confirm = ConfirmBox(canvas, out var text, out var ok, out var cancel);
@@ -43,7 +43,7 @@ public static partial class ResearchScreen
                 Shop?.EnableShop();
             }, new Vector2(200f, 60f));
         var badge = UIKit.At("ResearchBadge", button.transform, UIKit.TopRight, new Vector2(-14f, -6f), new Vector2(124f, 30f));
-        UIKit.Frame(badge, new Color(0.05f, 0.02f, 0.1f, 1f), UITheme.Research, 10f);
+        UIKit.Frame(badge, UITheme.BadgeFill, UITheme.Research, 10f);
         ui.ResearchText = UIKit.Label("ResearchText", badge.transform, UIKit.Centre, Vector2.zero, new Vector2(120f, 30f),
             UITheme.Small, UITheme.Research);
     }
@@ -75,7 +75,7 @@ public static partial class ResearchScreen
     static GameObject ConfirmBox(Transform canvas, out Text text, out SimpleButton ok, out SimpleButton cancel)
     {
         var box = UIKit.At("ConfirmBox", canvas, UIKit.Centre, new Vector2(0f, -30f), new Vector2(760f, 260f));
-        UIKit.Frame(box, new Color(0.02f, 0.04f, 0.1f, 0.99f), UITheme.Research, 18f);
+        UIKit.Frame(box, UITheme.DialogFill, UITheme.Research, 18f);
         text = UIKit.Label("ConfirmText", box.transform, UIKit.Top, new Vector2(0f, -70f), new Vector2(700f, 90f),
             UITheme.Body, UITheme.Text);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;

@@ -14,6 +14,12 @@ public static partial class ResearchScreen
 
     static ResearchUIController? _current;
 
+    static ResearchScreen()
+    {
+        // A fresh host is a fresh run of the game: a window of the last one must not be opened again.
+        FrameHooks.OnReset.Add(static () => { _current = null; _shop = null; });
+    }
+
     /// <summary>The scene's research window, built on first use for the scene's camera rig.</summary>
     public static ResearchUIController? Current =>
         _current.IsAlive() ? _current : _current = Object.FindObjectOfType<ResearchUIController>();
@@ -62,7 +68,7 @@ public static partial class ResearchScreen
         var canvas = UIKit.ScreenCanvas("ResearchBackgroundCanvas", camera, BackgroundOrder);
         var fill = UIKit.Stretch("Backdrop", canvas.transform);
         // It lets pointers through: a drag over the empty map pans it.
-        UIKit.Fill(fill, new Color(0.012f, 0.02f, 0.055f, 0.97f));
+        UIKit.Fill(fill, UITheme.ResearchBackground);
         return canvas.gameObject;
     }
 
@@ -102,7 +108,7 @@ public static partial class ResearchScreen
         face.sprite = SpriteLibrary.Get("research-node");
         face.raycastTarget = true;
         UIKit.Icon("Icon", rt.transform, BranchIcon(branch), UIKit.Centre, Vector2.zero, new Vector2(46f, 46f));
-        var name = UIKit.Label("Name", rt.transform, UIKit.Centre, new Vector2(0f, 74f), new Vector2(184f, 50f), 21,
+        var name = UIKit.Label("Name", rt.transform, UIKit.Centre, new Vector2(0f, 74f), new Vector2(184f, 50f), UITheme.NodeName,
             UITheme.Text, TextAlign.MiddleCenter, node.Name);
         name.horizontalOverflow = HorizontalWrapMode.Wrap;
         var button = UIButton.Attach<ResearchButton>(rt.gameObject);
@@ -113,7 +119,7 @@ public static partial class ResearchScreen
         button.PreviousNode = node.PreviousNode is { } previous && made.TryGetValue(previous.Node, out var before) ? before : null;
         var accent = BranchColor(branch);
         button.ActiveColor = accent;
-        button.InactiveColor = new Color(0.32f, 0.38f, 0.5f, 0.75f);
+        button.InactiveColor = UITheme.NodeLocked;
         button.ResearchedColor = Color.Lerp(accent, Color.white, 0.55f);
         rt.gameObject.SetActive(true);
         return button;
@@ -121,7 +127,7 @@ public static partial class ResearchScreen
 
     static void Heading(Transform parent, ResearchBranches branch)
     {
-        var label = UIKit.Label("Heading" + branch, parent, UIKit.Centre, Vector2.zero, new Vector2(600f, 60f), 44,
+        var label = UIKit.Label("Heading" + branch, parent, UIKit.Centre, Vector2.zero, new Vector2(600f, 60f), UITheme.Heading,
             BranchColor(branch), TextAlign.MiddleLeft, Velmora.Engine.Services.Localization.GetTranslation(branch.ToString()));
         label.transform.position = (Vector3)(ResearchLayout.HeadingPosition(branch) + new Vector2(300f, 0f));
     }

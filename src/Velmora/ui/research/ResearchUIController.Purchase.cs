@@ -4,7 +4,7 @@ using Velmora.Engine.UI;
 public partial class ResearchUIController
 {
     /// <summary>The price text and the unlock button's face, affordable or not.</summary>
-    public static readonly Color Affordable = UITheme.Research, Refused = new(1f, 0f, 0f, 1f);
+    public static readonly Color Affordable = UITheme.Research, Refused = UITheme.Refused;
 
     /// <summary>Whether the unlock button takes taps now.</summary>
     public bool UnlockEnabled => UnlockButton is not null && UnlockButton.gameObject.activeSelf
@@ -20,6 +20,7 @@ public partial class ResearchUIController
     public void UpdateDescription()
     {
         BuyGemsPopup?.SetActive(false);
+        if (PurchaseNotice is not null) PurchaseNotice.text = "";
         Play(SFX2);
         var node = ResearchManager.SelectedNode;
         if (node is null) return;
@@ -37,10 +38,10 @@ public partial class ResearchUIController
         float points = CurrentPlayer.ResearchPoints;
         if (node.IsLocked) SetUnlockState(false);
         else if (points >= cost) SetUnlockState(true);
-        else if ((cost - points) / PointsPerGem <= CurrentPlayer.Gems)
+        else if (GemsFor(cost - points) <= CurrentPlayer.Gems)
         {
             SetUnlockState(false);
-            ShowGemOffer((int)((cost - points) / PointsPerGem));
+            ShowGemOffer(GemsFor(cost - points));
         }
         else SetUnlockState(false);
     }
@@ -94,6 +95,11 @@ public partial class ResearchUIController
         UpdateGems();
         foreach (var button in _nodes) button.Refresh();
         UpdateDescription();
+        if (ResearchManager.PurchaseFailure is not null)
+        {
+            if (PurchaseNotice is not null) PurchaseNotice.text = ScriptLocalization.Get("Research_Not_Saved");
+            return;
+        }
         Play(SFX3);
         if (UnlockAnimation is not null)
         {
@@ -102,17 +108,23 @@ public partial class ResearchUIController
         }
     }
 
+    /// <summary>
+    /// The gems that cover a shortfall, five points a gem, rounded up: a part of a gem still costs a whole one, so
+    /// no points are ever granted for nothing.
+    /// </summary>
+    public static int GemsFor(float missing) => missing <= 0f ? 0 : (int)MathF.Ceiling(missing / PointsPerGem);
+
     /// <summary>Covers the whole shortfall of the next level with gems, five points a gem.</summary>
     public void BuyRPWithGems()
     {
         var node = ResearchManager.SelectedNode;
         if (node is null || node.CurrentLevel >= node.PerLevelInformation.Count) return;
         float missing = node.PerLevelInformation[Math.Max(node.CurrentLevel, 0)].ResearchCost - CurrentPlayer.ResearchPoints;
-        int gems = (int)(missing / PointsPerGem);
+        int gems = GemsFor(missing);
         // A stale offer (points or gems changed since it was shown) must not spend gems the player lacks.
         if (missing <= 0f || gems > CurrentPlayer.Gems) { BuyGemsPopup?.SetActive(false); return; }
-        // The shortfall itself, not gems x 5 again: float rounding could leave the level a hair out of reach.
-        CurrentPlayer.AddResearchFromGems(missing);
+        // The points the offer named; never less than the shortfall, which float rounding could otherwise leave.
+        CurrentPlayer.AddResearchFromGems(MathF.Max(missing, gems * PointsPerGem));
         CurrentPlayer.AddGems(-gems);
         BuyGemsPopup?.SetActive(false);
         UpdateDescription();

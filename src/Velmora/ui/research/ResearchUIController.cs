@@ -24,6 +24,8 @@ public partial class ResearchUIController : Behaviour
     public AudioClip? SFX, SFX2, SFX3;
     public GameObject? BuyGemsPopup;
     public Text? GemsCostText, GemsButtonText;
+    /// <summary>The line under the description that says a purchase could not be saved.</summary>
+    public Text? PurchaseNotice;
     public GameObject[] ItemsToDisable = Array.Empty<GameObject>();
 
     readonly List<ResearchButton> _nodes = new();

@@ -20,19 +20,19 @@ public static class RewardTemplates
     //                     path              kind                        sprite             trail colour
     static readonly (string Path, GameEnums.Rewards Kind, string Sprite, Color Glow)[] Particles =
     {
-        (ResearchReward, GameEnums.Rewards.Research, "reward-research", new Color(0.35f, 1f, 0.6f, 0.8f)),
-        (CreditReward,   GameEnums.Rewards.Credits,  "reward-credit",   new Color(1f, 0.8f, 0.2f, 0.8f)),
-        (ManaReward,     GameEnums.Rewards.Mana,     "reward-mana",     new Color(0.35f, 0.7f, 1f, 0.8f)),
-        (ComboReward,    GameEnums.Rewards.Combo,    "reward-combo",    new Color(1f, 0.4f, 0.9f, 0.8f)),
+        (ResearchReward, GameEnums.Rewards.Research, "reward-research", UITheme.ResearchGlow),
+        (CreditReward,   GameEnums.Rewards.Credits,  "reward-credit",   UITheme.CreditGlow),
+        (ManaReward,     GameEnums.Rewards.Mana,     "reward-mana",     UITheme.ManaGlow),
+        (ComboReward,    GameEnums.Rewards.Combo,    "reward-combo",    UITheme.ComboGlow),
     };
 
     //                     path              spark colour                       sparks
     static readonly (string Path, Color Color, int Count)[] Flashes =
     {
-        (CreditCollide,   new Color(1f, 0.85f, 0.3f, 1f),  10),
-        (ManaCollide,     new Color(0.45f, 0.8f, 1f, 1f),  10),
-        (ResearchCollide, new Color(0.45f, 1f, 0.65f, 1f), 10),
-        (ComboCollide,    new Color(1f, 0.5f, 0.95f, 1f),  14),
+        (CreditCollide,   UITheme.CreditSpark,   10),
+        (ManaCollide,     UITheme.ManaSpark,     10),
+        (ResearchCollide, UITheme.ResearchSpark, 10),
+        (ComboCollide,    UITheme.ComboSpark,    14),
     };
 
     public static void Register()
@@ -62,7 +62,7 @@ public static class RewardTemplates
         trail.startWidth = 7f;
         trail.endWidth = 0f;
         trail.startColor = glow;
-        trail.endColor = new Color(glow.r, glow.g, glow.b, 0f);
+        trail.endColor = UITheme.WithAlpha(glow, 0f);
         trail.minVertexDistance = 2f;
         trail.sortingOrder = SortingOrder - 1;
         var catcher = go.AddComponent<CircleCollider2D>();
@@ -91,7 +91,7 @@ public static class RewardTemplates
         sparks.shape.arc = 360f;
         sparks.colorOverLifetime.enabled = true;
         sparks.colorOverLifetime.startColor = Color.white;
-        sparks.colorOverLifetime.endColor = new Color(1f, 1f, 1f, 0f);
+        sparks.colorOverLifetime.endColor = UITheme.WithAlpha(Color.white, 0f);
         sparks.sortingOrder = SortingOrder + 1;
         if (pooled) go.AddComponent<PooledEffect>().Time = FlashSeconds;
         else go.AddComponent<SelfDestruct>().Seconds = FlashSeconds;

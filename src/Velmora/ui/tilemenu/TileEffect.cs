@@ -13,9 +13,9 @@ public class TileEffect : Behaviour
     Color _color = Color.white;
     float _age;
 
-    static readonly Color BuildColor = new(0.36f, 1f, 0.66f, 1f);
-    static readonly Color UpgradeColor = new(0.30f, 0.86f, 1f, 1f);
-    static readonly Color SellColor = new(1f, 0.80f, 0.24f, 1f);
+    static readonly Color BuildColor = UITheme.Research;
+    static readonly Color UpgradeColor = UITheme.Neon;
+    static readonly Color SellColor = UITheme.Credits;
 
     public static Template BuildFlash => Get(BuildPath, BuildColor);
     public static Template UpgradeFlash => Get(UpgradePath, UpgradeColor);
@@ -51,6 +51,6 @@ public class TileEffect : Behaviour
         float t = Mathf.Clamp01(_age / Duration);
         float scale = Mathf.Lerp(StartScale, EndScale, t);
         transform.localScale = new Vector3(scale, scale, 1f);
-        if (Ring.IsAlive()) Ring!.color = new Color(_color.r, _color.g, _color.b, 1f - t);
+        if (Ring.IsAlive()) Ring!.color = UITheme.WithAlpha(_color, 1f - t);
     }
 }

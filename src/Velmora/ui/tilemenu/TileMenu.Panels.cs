@@ -4,9 +4,7 @@ using Velmora.Engine.UI;
 
 public static partial class TileMenu
 {
-    static readonly Color CardFill = new(0.02f, 0.04f, 0.10f, 0.86f);
     const float IconSize = 38f;
-    const int TitleSize = 19, CaptionSize = 13, ValueSize = 18, BodySize = 13;
 
     /// <summary>The build grid: one button per offered kind, four to a row, on a framed card.</summary>
     static GameObject BuildGrid(Transform column)
@@ -14,7 +12,7 @@ public static partial class TileMenu
         float top = InfoHeight + Gap;
         var grid = UIKit.At("InitialButtons", column, UIKit.Centre, new Vector2(0f, FromTop(top, GridHeight)),
             new Vector2(ColumnWidth, GridHeight));
-        UIKit.Frame(grid, CardFill, UITheme.NeonDim, 12f);
+        UIKit.Frame(grid, UITheme.CardFill, UITheme.NeonDim, 12f);
         for (int i = 0; i < BuildKinds.Length; i++)
         {
             int row = i / 4, col = i % 4;
@@ -35,7 +33,7 @@ public static partial class TileMenu
     }
 
     /// <summary>The kind's level art, plate, base and turret stacked as the tower stands on the field.</summary>
-    static void TowerIcon(Transform parent, GameEnums.Towers kind, int level, Vector2 at, float size)
+    internal static void TowerIcon(Transform parent, GameEnums.Towers kind, int level, Vector2 at, float size)
     {
         var row = TowerKinds.Of(kind);
         if (row.Levels == 1)
@@ -68,10 +66,35 @@ public static partial class TileMenu
         return upgrade;
     }
 
+    /// <summary>
+    /// The five tier-one kinds' level-3 panels, each in the upgrade button's place (a level-3 tower has none): the
+    /// kind's top-level art and the words that it is fully upgraded.
+    /// </summary>
+    static void BuildLevelThreePanels(Transform column, TileSelector selector)
+    {
+        selector.SniperUpgrades = LevelThreePanel(column, GameEnums.Towers.Sniper);
+        selector.CannonUpgrades = LevelThreePanel(column, GameEnums.Towers.Cannon);
+        selector.MachineGunUpgrades = LevelThreePanel(column, GameEnums.Towers.DualMG);
+        selector.FrostUpgrades = LevelThreePanel(column, GameEnums.Towers.Frost);
+        selector.FlakUpgrades = LevelThreePanel(column, GameEnums.Towers.Flakker);
+    }
+
+    static GameObject LevelThreePanel(Transform column, GameEnums.Towers kind)
+    {
+        var at = new Vector2(-ActionSize.x - Gap, FromTop(InfoHeight + Gap, ActionSize.y));
+        var rt = UIKit.At(kind + "Level3", column, UIKit.Centre, at, ActionSize);
+        UIKit.Frame(rt, UITheme.CardFill, UITheme.Credits, 10f);
+        TowerIcon(rt.transform, kind, 3, new Vector2(0f, 12f), IconSize);
+        UIKit.Label("MaxLevel", rt.transform, UIKit.Centre, new Vector2(0f, -27f), new Vector2(ActionSize.x - 8f, 20f),
+            UITheme.CardText, UITheme.Credits, TextAlign.MiddleCenter, "Tower_MaxLevel").gameObject.AddComponent<LocalizedText>();
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
+    }
+
     static T ActionButton<T>(string name, Transform parent, Vector2 at, Color accent) where T : ButtonWithText, new()
     {
         var rt = UIKit.At(name + "Button", parent, UIKit.Centre, at, ActionSize);
-        UIKit.Frame(rt, CardFill, accent, 10f);
+        UIKit.Frame(rt, UITheme.CardFill, accent, 10f);
         return UIButton.Attach<T>(rt.gameObject);
     }
 
@@ -80,14 +103,14 @@ public static partial class TileMenu
     {
         var rt = UIKit.At("TowerInfoPanel", column, UIKit.Centre, new Vector2(0f, FromTop(0f, InfoHeight)),
             new Vector2(ColumnWidth, InfoHeight));
-        UIKit.Frame(rt, CardFill, UITheme.Neon, 14f);
+        UIKit.Frame(rt, UITheme.CardFill, UITheme.Neon, 14f);
         var panel = rt.gameObject.AddComponent<TowerInfoUpdate>();
         var t = rt.transform;
         float width = ColumnWidth - 24f;
         panel.InfoTitle = UIKit.Label("InfoTitle", t, UIKit.Centre, new Vector2(0f, 55f), new Vector2(width, 24f),
-            TitleSize, UITheme.Neon, TextAlign.MiddleLeft);
+            UITheme.CardTitle, UITheme.Neon, TextAlign.MiddleLeft);
         panel.DamageType = UIKit.Label("DamageType", t, UIKit.Centre, new Vector2(0f, 34f), new Vector2(width, 18f),
-            CaptionSize, UITheme.Credits, TextAlign.MiddleLeft);
+            UITheme.CardText, UITheme.Credits, TextAlign.MiddleLeft);
         panel.GroundIcon = TargetIcon(t, "tilemenu-target-ground");
         panel.AirIcon = TargetIcon(t, "tilemenu-target-air");
         panel.AllIcon = TargetIcon(t, "tilemenu-target-all");
@@ -97,7 +120,7 @@ public static partial class TileMenu
         panel.RoF = Statistic(t, "Info_RoF", width / 3f);
 
         panel.InfoContent = UIKit.Label("InfoContent", t, UIKit.Centre, new Vector2(0f, -48f), new Vector2(width, 44f),
-            BodySize, UITheme.TextDim, TextAlign.MiddleLeft);
+            UITheme.CardText, UITheme.TextDim, TextAlign.MiddleLeft);
         panel.InfoContent.horizontalOverflow = HorizontalWrapMode.Wrap;
         rt.gameObject.SetActive(false);
         return rt.gameObject;
@@ -114,9 +137,9 @@ public static partial class TileMenu
     static Text Statistic(Transform panel, string caption, float x)
     {
         var label = UIKit.Label(caption, panel, UIKit.Centre, new Vector2(x, 12f), new Vector2(100f, 16f),
-            CaptionSize, UITheme.TextDim, TextAlign.MiddleCenter, caption);
+            UITheme.CardText, UITheme.TextDim, TextAlign.MiddleCenter, caption);
         label.gameObject.AddComponent<LocalizedText>();
         return UIKit.Label(caption + "Value", panel, UIKit.Centre, new Vector2(x, -9f), new Vector2(100f, 22f),
-            ValueSize, UITheme.Text);
+            UITheme.CardValue, UITheme.Text);
     }
 }

@@ -48,6 +48,7 @@ public static partial class TileMenu
         selector.TowerInfoPanel = BuildInfoPanel(column.transform);
         selector.InitialButtons = BuildGrid(column.transform);
         var upgrade = BuildActions(column.transform, selector);
+        BuildLevelThreePanels(column.transform, selector);
 
         ui.OKButton = Marker("OKButton", menu.transform, new Vector2(CellWidth - 6f, CellHeight - 6f));
         upgrade.OKButton = Marker("UpgradeOK", column.transform, ActionSize);

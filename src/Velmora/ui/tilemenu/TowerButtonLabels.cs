@@ -9,10 +9,10 @@ public static class TowerButtonLabels
 {
     public const float RecolourInterval = 0.064f;
     public static readonly Vector2 CaptionOffset = new(0f, -28f), PriceOffset = new(0f, 25f);
-    public static readonly Color Affordable = new(1f, 1f, 1f, 1f);
-    public static readonly Color Unaffordable = new(1f, 0.22f, 0.26f, 1f);
-    public static readonly Color Refund = new(0.36f, 1f, 0.5f, 1f);
-    public static readonly Color Priority = new(1f, 0.92f, 0.2f, 1f);
+    public static readonly Color Affordable = Color.white;
+    public static readonly Color Unaffordable = UITheme.PriceShort;
+    public static readonly Color Refund = UITheme.Refund;
+    public static readonly Color Priority = UITheme.Priority;
 
     public static ButtonText Caption(string term) => new() { Text = term, Size = 16, Offset = CaptionOffset, Outlined = true };
     public static ButtonText Price() => new() { Text = "", Size = 18, Offset = PriceOffset, Outlined = true };

@@ -10,8 +10,6 @@ public class BeamerProjectile : KineticProjectile
     GameObject? _start, _middle;
     float _timer;
 
-    public BeamerProjectile() => Type = GameEnums.Projectiles.Beamer;
-
     public override void Initialize()
     {
         ChildrenProjectiles.Clear();

@@ -4,8 +4,6 @@
 /// </summary>
 public class BioCannonProjectile : NestedProjectile
 {
-    public BioCannonProjectile() => Type = GameEnums.Projectiles.BioCannon;
-
     public override void SpawnChildren()
     {
         var paths = Properties.ProjectileChildrenLoadPath;

@@ -6,8 +6,6 @@ public class CannonProjectile : KineticProjectile
     public string ParticleEffect = Explosions.SmallExplosion;
     public AudioClip? ExplosionSFX;
 
-    public CannonProjectile() => Type = GameEnums.Projectiles.Cannon;
-
     protected override void Awake() => ExplosionSFX ??= Resources.Load<AudioClip>(Explosions.Cannon.SoundPath);
 
     public override void OnDeath() => Explosions.Cannon.Detonate(this, ParticleEffect, ExplosionSFX);

@@ -5,8 +5,6 @@ public class FlakCannonProjectile : KineticProjectile
 {
     public AudioClip? ExplosionSFX;
 
-    public FlakCannonProjectile() => Type = GameEnums.Projectiles.FlakCannon;
-
     protected override void Awake() => ExplosionSFX ??= Resources.Load<AudioClip>(Explosions.Flak.SoundPath);
 
     public override void OnDeath() => Explosions.Flak.Detonate(this, Explosions.FlakExplosion, ExplosionSFX);

@@ -7,8 +7,6 @@ public class MortarProjectile : KineticProjectile
     public string ParticleEffect = Explosions.MortarExplosion;
     public AudioClip? ExplosionSFX;
 
-    public MortarProjectile() => Type = GameEnums.Projectiles.Mortar;
-
     protected override void Awake() => ExplosionSFX ??= Resources.Load<AudioClip>(Explosions.Mortar.SoundPath);
 
     public override void OnDeath() => Explosions.Mortar.Detonate(this, ParticleEffect, ExplosionSFX);

@@ -9,8 +9,6 @@ public class RailgunProjectile : ProjectileBase
     LineRenderer? _glow, _core;
     Color _glowColor;
 
-    public RailgunProjectile() => Type = GameEnums.Projectiles.Railgun;
-
     /// <summary>The line's length by level: 200, 244 and 288 world units.</summary>
     public static float LengthOf(int level) => level switch { 1 => 200f, 2 => 244f, 3 => 288f, _ => 0f };
 

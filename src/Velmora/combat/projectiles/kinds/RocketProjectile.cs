@@ -33,8 +33,6 @@ public class RocketProjectile : BasicProjectile
 
     static readonly Collider2D[] Nearby = new Collider2D[64];
 
-    public RocketProjectile() => Type = GameEnums.Projectiles.Rocket;
-
     protected override void Awake() => ExplosionSFX ??= Resources.Load<AudioClip>(Explosions.Rocket.SoundPath);
 
     public override void Initialize() => transform.localScale = new Vector3(0f, 0f, 1f);

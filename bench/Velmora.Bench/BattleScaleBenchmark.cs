@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Velmora.Testing;
+using Towers = GameEnums.Towers;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// battle-scale: the full battle of battle-full (150 towers of every shooting kind, the shots they keep in the air,
+/// a DoubleSpiral crowd too tough to fall) with a wave made 1x, 2x and 4x as large, so that about 500, 1,000 and
+/// 2,000 enemies really are alive at once: the median frame cost and the bytes a frame for each, and the ratio of
+/// the largest to the smallest. Each crowd is its own battle; the ratio comes from one run.
+/// </summary>
+public sealed class BattleScaleBenchmark : IBenchmark
+{
+    const int TowerCount = 150, WarmFrames = 300, MeasuredFrames = 600;
+
+    public string Name => "battle-scale";
+
+    static readonly Towers[] Kinds =
+    {
+        Towers.Gunner, Towers.AcidDart, Towers.Rocket, Towers.DualMG, Towers.Cannon, Towers.Gunner, Towers.AcidDart,
+        Towers.Flakker, Towers.Sniper, Towers.Rocket, Towers.Frost, Towers.Mortar, Towers.Gunner, Towers.AcidDart,
+        Towers.Tesla, Towers.Flamer, Towers.DualMG, Towers.Railgun, Towers.Beamer, Towers.BioCannon, Towers.Void,
+    };
+
+    public void Run()
+    {
+        double? first = null;
+        foreach (int scale in new[] { 1, 2, 4 })
+        {
+            var (live, micros, bytes) = Measure(12f * scale);
+            string n = (500 * scale).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Report.Figure($"battle-scale-{n}-live-enemies", live, "enemies");
+            Report.Figure($"battle-scale-{n}", micros, "us/frame");
+            Report.Figure($"battle-scale-{n}-alloc", bytes, "bytes/frame");
+            first ??= micros;
+            if (scale == 4) Report.Figure("battle-scale-ratio-2000-500", micros / first.Value, "x");
+        }
+    }
+
+    static (double Live, double Micros, double Bytes) Measure(float pointModifier)
+    {
+        var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, pointModifier);
+        LoadedBattle.PlaceTowers(Kinds, TowerCount);
+        var director = EnemyManager.Instance;
+        director.StartNextWave();
+        host.Step();
+        for (int frames = 0; director.WaveState == WaveState.Spawning && frames < 40_000; frames++) Step(host, director);
+        BattleBenchSetup.WarmDeathEffects(128);
+        for (int i = 0; i < WarmFrames; i++) Step(host, director);
+
+        var samples = new List<double>(MeasuredFrames);
+        var watch = new Stopwatch();
+        long allocated = 0, live = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            BattleBenchSetup.KeepAlive();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            host.Step();
+            watch.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
+            live += director.LiveEnemyCount;
+        }
+        return (live / (double)MeasuredFrames, BattleBenchSetup.Median(samples), allocated / (double)MeasuredFrames);
+    }
+
+    static void Step(Velmora.Engine.EngineHost host, EnemyManager director)
+    {
+        BattleBenchSetup.KeepAlive();
+        LoadedBattle.Toughen(director);
+        host.Step();
+    }
+}

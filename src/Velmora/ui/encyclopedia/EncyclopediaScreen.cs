@@ -1,0 +1,81 @@
+using Velmora.Engine.UI;
+
+/// <summary>
+/// Builds the scene "Encyclopedia" over the current scene: a backdrop that takes every tap, the categories down the
+/// left, the open category's topics beside them, and one content panel at a time on the right.
+/// </summary>
+public static partial class EncyclopediaScreen
+{
+    public const string CanvasName = "EncyclopediaCanvas";
+    static readonly Vector2 BoxSize = new(1660f, 960f);
+    static readonly Vector2 CategorySize = new(280f, 64f), TopicSize = new(300f, 50f);
+    public static readonly Vector2 ContentSize = new(900f, 780f);
+    const float TopicStep = 53f;
+
+    public static EncyclopediaController Build(Camera camera)
+    {
+        var canvas = UIKit.ScreenCanvas(CanvasName, camera, 500);
+        var host = new GameObject("EncyclopediaController");
+        host.SetActive(false);
+        var controller = host.AddComponent<EncyclopediaController>();
+
+        var backdrop = UIKit.Stretch("Backdrop", canvas.transform);
+        UIKit.Fill(backdrop, UITheme.Backdrop, true);
+        var box = UIKit.At("Box", backdrop.transform, UIKit.Centre, Vector2.zero, BoxSize);
+        UIKit.Frame(box, UITheme.PanelFill, UITheme.Neon, 22f);
+        Localized(UIKit.Label("Title", box.transform, UIKit.TopLeft, new Vector2(300f, -56f), new Vector2(520f, 70f),
+            UITheme.Heading, UITheme.Neon, TextAlign.MiddleLeft, "Encyclopedia"));
+        UIButton.Round("CloseButton", box.transform, UIKit.TopRight, new Vector2(-60f, -56f), 72f, "ui_icon_close", controller.UnloadScene);
+
+        var content = UIKit.At("Content", box.transform, UIKit.Right, new Vector2(-40f - ContentSize.x / 2f, -40f), ContentSize);
+        UIKit.Frame(content, UITheme.WithAlpha(UITheme.PanelFill, 0.5f), UITheme.NeonDim, 14f);
+        foreach (var topic in EncyclopediaTopics.All)
+            controller.Panels[topic.Content] = Panel(content.transform, topic, controller);
+        Categories(box.transform, controller);
+        controller.Select(EncyclopediaTopics.All.First(t => t.Kind == EncyclopediaTopicKind.Rule).Content);
+        host.AddComponent<OverlayModal>();
+        host.SetActive(true);
+        return controller;
+    }
+
+    /// <summary>The category buttons and each one's topic column; one category open at a time, the first at the start.</summary>
+    static void Categories(Transform box, EncyclopediaController controller)
+    {
+        var expanders = new CategoryExpander?[EncyclopediaTopics.Categories.Length];
+        for (int c = 0; c < expanders.Length; c++)
+        {
+            string category = EncyclopediaTopics.Categories[c];
+            var rt = UIKit.At(category + "Category", box, UIKit.TopLeft, new Vector2(60f + CategorySize.x / 2f, -160f - 76f * c), CategorySize);
+            UIKit.Frame(rt, UITheme.WithAlpha(UITheme.Neon, UITheme.ButtonFillAlpha), UITheme.Neon, UITheme.ButtonBracket);
+            Localized(UIKit.Label("Label", rt.transform, UIKit.Centre, Vector2.zero, CategorySize, UITheme.Body, UITheme.Text,
+                TextAlign.MiddleCenter, category));
+            var topics = EncyclopediaTopics.All.Where(t => t.Category == category).ToArray();
+            var entries = new GameObject?[topics.Length];
+            for (int i = 0; i < topics.Length; i++) entries[i] = Topic(box, topics[i], i, controller);
+            // The expander is made while its entries exist, so its creation hook sees them.
+            rt.gameObject.SetActive(false);
+            var expander = UIButton.Attach<CategoryExpander>(rt.gameObject, static () => { });
+            expander.Elements = entries;
+            expanders[c] = expander;
+            rt.gameObject.SetActive(true);
+        }
+        foreach (var e in expanders) e!.Others = expanders;
+        expanders[3]!.Expand();
+    }
+
+    static GameObject Topic(Transform box, EncyclopediaTopic topic, int row, EncyclopediaController controller)
+    {
+        var button = UIButton.Text(topic.Content.Replace("Content", "Topic"), box, UIKit.TopLeft,
+            new Vector2(380f + TopicSize.x / 2f, -150f - TopicStep * row), topic.Caption, UITheme.Neon,
+            () => controller.Select(topic.Content), TopicSize,
+            new TextButtonLook(UITheme.WithAlpha(UITheme.PanelFill, 0.6f), UITheme.Small, topic.CaptionIsTerm));
+        button.gameObject.SetActive(false);
+        return button.gameObject;
+    }
+
+    static Text Localized(Text text)
+    {
+        text.gameObject.AddComponent<LocalizedText>();
+        return text;
+    }
+}

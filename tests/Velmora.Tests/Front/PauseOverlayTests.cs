@@ -1,0 +1,38 @@
+using Velmora.Engine;
+using Velmora.Testing;
+
+namespace Velmora.Tests;
+
+/// <summary>The options and the encyclopedia reached from the pause screen of a battle, and only from there.</summary>
+public class PauseOverlayTests
+{
+    [Theory]
+    [InlineData("OptionsButton", GameScenes.Options)]
+    [InlineData("HelpButton", GameScenes.Encyclopedia)]
+    public void The_pause_screen_opens_an_overlay_over_the_battle_and_comes_back_to_itself(string button, string scene)
+    {
+        using var front = new FrontHarness();
+        var play = front.Play;
+        GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, Difficulty.Normal, 1f, "Seed", 1f, 1f, 0.5f, HeadlessBattle.NewGrid());
+        play.Until(() => GameManager.Instance.GameState == GameState.Playing && HeadlessBattle.Settled, "the battle");
+        HeadlessBattle.WithoutEnemyCard();
+        Assert.False(PlayDriver.IsShown(button));
+
+        play.Tap("PauseButton");
+        play.Until(() => PlayDriver.IsShown(button), "the pause screen");
+        play.Tap(button);
+        play.Until(() => FrontHarness.Open(scene), "the overlay");
+        Assert.Equal(GameState.Paused, GameManager.Instance.GameState);
+        play.Tap("CloseButton");
+        play.Until(() => SceneManager.GetSceneByName(scene) is null, "the overlay to close");
+        Assert.True(PlayDriver.IsShown("ResumeButton"));
+        Assert.Equal(GameState.Paused, GameManager.Instance.GameState);
+
+        // The battle's end shows the same row of buttons, without these two.
+        play.Tap("ResumeButton");
+        CurrentPlayer.Health = 0;
+        play.Until(() => GameManager.Instance.GameState == GameState.Over, "the lost battle");
+        play.Frames(5);
+        Assert.False(PlayDriver.IsShown(button));
+    }
+}

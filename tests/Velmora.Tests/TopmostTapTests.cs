@@ -1,4 +1,5 @@
 using Tarnwick.UI.Input;
+using Velmora.Engine.UI;
 using Velmora.Engine;
 using Velmora.Testing;
 
@@ -78,5 +79,43 @@ public class TopmostTapTests
         play.Tap("ContinueButton");
         Assert.False(PlayDriver.IsShown("ExitUI"));
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData("SelectedDescription")]
+    [InlineData("TopBar")]
+    [InlineData("UnlockButton")]
+    public void A_research_node_behind_the_windows_panels_cannot_be_tapped_through_them(string panel)
+    {
+        var map = new MapHarness();
+        var play = new PlayDriver(map.Host, map.Input);
+        play.Tap("ResearchButton").Until(() => ResearchScreen.Current is { IsOpen: true }, "the research window to open");
+        var nodes = ResearchScreen.Current!.Nodes;
+        var open = nodes.First(InTheOpen);
+        play.Tap(open);
+        var chosen = ResearchManager.SelectedNode;
+        Assert.NotNull(chosen);
+
+        // The map moved so that another node lies right under the panel's middle.
+        var at = PlayDriver.ScreenOf(PlayDriver.Find(panel));
+        var hidden = nodes.Last(n => n.NodeData != chosen);
+        var under = map.Rig.Main!.ScreenToWorldPoint(new Vector3(at.x, at.y, 0f));
+        var shift = hidden.transform.position - under;
+        map.Rig.transform.localPosition += new Vector3(shift.x, shift.y, 0f);
+        play.Frames(1);
+        Assert.True((PlayDriver.ScreenOf(hidden.gameObject) - at).magnitude < 1f, "the node is not under the panel");
+
+        play.TapAt(at);
+        Assert.Same(chosen, ResearchManager.SelectedNode);
+        Assert.True(ResearchScreen.Current.IsOpen);
+    }
+
+    /// <summary>On the screen and not covered by anything drawn over it.</summary>
+    static bool InTheOpen(Component element)
+    {
+        var at = PlayDriver.ScreenOf(element.gameObject);
+        if (at.x < 0f || at.y < 0f || at.x > Screen.width || at.y > Screen.height) return false;
+        var top = Velmora.Engine.UI.EventSystem.TopmostUnder(at, out _);
+        return top is null || top.transform.IsChildOf(element.transform);
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>A placed ability with no effect of its own yet: fired, it hides its rings and leaves the field.</summary>
+/// <summary>A placed ability without an effect of its own: fired, it hides its rings and leaves the field.</summary>
 public class InertAbility : Ability
 {
     public override void Activate()

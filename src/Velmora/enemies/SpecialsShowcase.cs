@@ -79,7 +79,7 @@ public class SpecialsShowcase : Behaviour
             CurrentPlayer.BuildTower(tile, GameEnums.Towers.Gunner);
             return;
         }
-        // No tower art yet: a tinted block stands in for the tower.
+        // Without the tower templates registered, a tinted block stands in for the tower.
         var go = new GameObject("(Generated)TowerStandIn");
         go.transform.SetParent(tile.TileTransform, false);
         var block = go.AddComponent<SpriteRenderer>();

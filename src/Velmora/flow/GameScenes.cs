@@ -2,8 +2,8 @@ using Tarnwick.UI.Input;
 using Velmora.Tarnwick.Managers;
 
 /// <summary>
-/// The game's scenes, built by code. Until their screens exist, each shows its name; "Load" is the real loading
-/// overlay with its bar.
+/// The game's scenes, each built by code here; "Options" and "Encyclopedia" load over the current scene, "Load" is
+/// the loading overlay with its bar.
 /// </summary>
 public static class GameScenes
 {

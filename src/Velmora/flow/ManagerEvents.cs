@@ -22,7 +22,7 @@ public static class ManagerEvents
         //    the in-battle interface's handler, whose victory screen shows what was awarded.
         CampaignManager.RegisterEvents();
 
-        // Later start-up listeners are added here, below the campaign. The in-battle interface is not wired here: it
-        // subscribes itself when its battle scene builds it, after all of these, and unsubscribes when disabled.
+        // The in-battle interface is not wired here: it subscribes itself when its battle scene builds it, after all
+        // of these, and unsubscribes when disabled.
     }
 }

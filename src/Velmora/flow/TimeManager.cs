@@ -1,6 +1,6 @@
 namespace Tarnwick.Utilities;
 
-/// <summary>Reserved for time services; holds nothing yet.</summary>
+/// <summary>The home of time services; the desktop game needs none, so it holds nothing.</summary>
 public class TimeManager
 {
 }

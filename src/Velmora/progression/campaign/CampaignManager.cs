@@ -181,8 +181,8 @@ public static partial class CampaignManager
     }
 
     /// <summary>
-    /// Where a launched mission would be reported (its planet, level, the wave it starts from and how many it plays).
-    /// Nothing is reported yet, so it changes nothing, whatever it is given.
+    /// The report of a launched mission (its planet, level, the wave it starts from and how many it plays). The
+    /// desktop game sends it nowhere, so it changes nothing, whatever it is given.
     /// </summary>
     public static void MissionLaunched(Planets planet, int level, int startOffset, int count) { }
 }

@@ -3,7 +3,7 @@ using Enemies = GameEnums.Enemies;
 
 /// <summary>
 /// The built-in campaign: eight planets from Mercury to Neptune, each with its description, grid colours and level
-/// table. Five planets are playable; the last three hold one empty level until their levels come. Every level lets
+/// table. Five planets are playable; the last three hold one empty level and cannot be opened. Every level lets
 /// the generator pick all kinds but no boss, so its bosses are only the scripted ones.
 /// </summary>
 public static class CampaignTable
@@ -12,7 +12,7 @@ public static class CampaignTable
     readonly record struct LevelRow(Layouts Layout, int Waves, float Points, float Difficulty, float Flying,
         (int Wave, Enemies Kind)[] Scripted, string Briefing);
 
-    /// <summary>One planet: its levels (none for a planet still to come), description and colours.</summary>
+    /// <summary>One planet: its levels (none for a planet that cannot be played), description and colours.</summary>
     readonly record struct PlanetRow(Planets Planet, LevelRow[]? Levels, string Description,
         Color Primary, Color Secondary, Color Accent);
 

@@ -3,7 +3,7 @@ public sealed class PlanetData
 {
     /// <summary>The planet's saved progress; a cloud load replaces it.</summary>
     public PersistedPlanetData PersistedData { get; set; }
-    /// <summary>Level n at index n - 1; a planet still to come holds one empty entry.</summary>
+    /// <summary>Level n at index n - 1; a planet that cannot be played holds one empty entry.</summary>
     public LevelData?[] Levels { get; }
     public string Description { get; }
     /// <summary>The battle grid's third colour (filler tiles).</summary>

@@ -113,6 +113,8 @@ public class TileSelector : Behaviour
         return true;
     }
 
+    static readonly HashSet<(Tile From, Tile Core)> Searched = new();
+
     /// <summary>
     /// Every live walker of the active waves that has a ground road from its tile to its core with the closed tile
     /// open keeps one with it closed. A walker shut in already does not hold the build up: refusing cannot free it.
@@ -120,6 +122,8 @@ public class TileSelector : Behaviour
     static bool NoWalkerShutIn(Tile closed)
     {
         if (!EnemyManager.HasInstance || !GameManager.HasInstance || GameManager.Instance.CurrentGrid is not { } grid) return true;
+        // Walkers crowd the same tiles: each tile and core is searched once.
+        Searched.Clear();
         var waves = EnemyManager.Instance.ActiveWaves;
         for (int w = 0; w < waves.Count; w++)
         {
@@ -129,7 +133,7 @@ public class TileSelector : Behaviour
                 var enemy = walkers[i];
                 if (!TowerSearch.IsInPlay(enemy) || enemy.Target is null) continue;
                 var from = grid.FindTile(enemy.transform.position);
-                if (from is null || AStarPathFinder.TestPath(from, enemy.Target)) continue;
+                if (from is null || !Searched.Add((from, enemy.Target)) || AStarPathFinder.TestPath(from, enemy.Target)) continue;
                 closed.WalkableOverride = true;
                 bool hadRoad = AStarPathFinder.TestPath(from, enemy.Target);
                 closed.WalkableOverride = false;

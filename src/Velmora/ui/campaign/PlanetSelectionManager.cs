@@ -43,10 +43,11 @@ public partial class PlanetSelectionManager : Behaviour
 
     protected override void OnDisable() => StopAllCoroutines();
 
-    /// <summary>Escape walks back as the back button does.</summary>
+    /// <summary>Escape closes the research window when it is open, else walks back as the back button does.</summary>
     protected override void Update()
     {
-        if (_currentPlanet != Planets.None && Velmora.Engine.Input.GetButtonDown("Cancel")) ReturnPressed();
+        if (!Velmora.Engine.Input.GetButtonDown("Cancel") || Tarnwick.UI.Input.BackKey.CloseOpenPanel()) return;
+        if (_currentPlanet != Planets.None) ReturnPressed();
     }
 
     PlanetRoot? RootOf(Planets planet) => (int)planet >= 0 && (int)planet < PlanetRoots.Length ? PlanetRoots[(int)planet] : null;

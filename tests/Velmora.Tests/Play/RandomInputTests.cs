@@ -25,14 +25,17 @@ public class RandomInputTests
     static readonly (string Screen, Action<ScriptedPlayer> Reach)[] Screens =
     {
         ("title",        p => p.Play.Until(() => HeadlessBattle.Active == GameScenes.Main, "the title", 900)),
-        ("map",          p => p.PassTitle()),
+        ("menu",         p => p.PassTitle()),
+        ("map",          p => { p.PassTitle(); p.OpenCampaign(); }),
         ("level panel",  p => { p.PassTitle(); p.OpenPlanet(Planets.Mercury); }),
-        ("loadout",      p => { p.PassTitle(); p.OpenPlanet(Planets.Mercury); p.ChooseLevel(Planets.Mercury, 1, "Normal"); p.Play.Tap("AbilitySlot1"); }),
+        ("loadout",      p => { Level(p); p.Play.Tap("AbilitySlot1"); }),
         ("research",     p => { p.PassTitle(); p.Play.Tap("Research Lab"); }),
-        ("endless",      p => { p.PassTitle(); EndlessSetupScreen.Open(); }),
-        ("battle",       p => { p.PassTitle(); p.OpenPlanet(Planets.Mercury); p.ChooseLevel(Planets.Mercury, 1, "Normal"); p.Launch(); }),
-        ("pause",        p => { p.PassTitle(); p.OpenPlanet(Planets.Mercury); p.ChooseLevel(Planets.Mercury, 1, "Normal"); p.Launch(); p.Play.Tap("PauseButton"); }),
-        ("results",      p => { p.PassTitle(); EndlessSetupScreen.Open(); p.Play.Frames(20); p.LaunchEndless(); p.LoseCalling(); }),
+        ("options",      p => { p.PassTitle(); p.OpenOverlay("OptionsEntry", GameScenes.Options); }),
+        ("encyclopedia", p => { p.PassTitle(); p.OpenOverlay("EncyclopediaEntry", GameScenes.Encyclopedia); }),
+        ("endless",      p => { p.PassTitle(); p.Play.Tap("EndlessEntry"); }),
+        ("battle",       p => { Level(p); p.Launch(); }),
+        ("pause",        p => { Level(p); p.Launch(); p.Play.Tap("PauseButton"); }),
+        ("results",      p => { p.PassTitle(); p.Play.Tap("EndlessEntry"); p.Play.Frames(20); p.LaunchEndless(); p.LoseCalling(); }),
     };
 
     [Fact]
@@ -81,6 +84,13 @@ public class RandomInputTests
             Debug.Sink = sink;
             GameEntry.SaveOnExit();
         }
+    }
+
+    static void Level(ScriptedPlayer p)
+    {
+        p.PassTitle();
+        p.OpenPlanet(Planets.Mercury);
+        p.ChooseLevel(Planets.Mercury, 1, "Normal");
     }
 
     static ScriptedPlayer Start(string home)

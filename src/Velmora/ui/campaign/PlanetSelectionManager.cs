@@ -43,10 +43,12 @@ public partial class PlanetSelectionManager : Behaviour
 
     protected override void OnDisable() => StopAllCoroutines();
 
-    /// <summary>Escape walks back as the back button does.</summary>
+    /// <summary>Escape cancels an open price confirmation of the loadout, else walks back as the back button does.</summary>
     protected override void Update()
     {
-        if (_currentPlanet != Planets.None && Velmora.Engine.Input.GetButtonDown("Cancel")) ReturnPressed();
+        if (_currentPlanet == Planets.None || !Velmora.Engine.Input.GetButtonDown("Cancel")) return;
+        var loadout = PanelSlider.At(SubPanels, 0)?.GetComponentInChildren<AbilityLoadoutController>(true);
+        if (loadout is null || !loadout.CancelOpenPrompt()) ReturnPressed();
     }
 
     PlanetRoot? RootOf(Planets planet) => (int)planet >= 0 && (int)planet < PlanetRoots.Length ? PlanetRoots[(int)planet] : null;

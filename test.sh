@@ -34,11 +34,19 @@ fi
 # guard folder for the run, and a game folder that appears there fails it.
 guard=$(mktemp -d)
 export XDG_CONFIG_HOME="$guard/config" XDG_DATA_HOME="$guard/data"
-trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$guard"' EXIT
+# The tests' temporary folders (homes, screenshots, fonts, the games they start) all go under one folder of the
+# run, removed at the end: a test process that is stopped before its own clean-up ends leaves nothing behind.
+scratch=$(mktemp -d)
+trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$guard" "$scratch"' EXIT
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 status=0
-dotnet test Velmora.slnx -c Release "$@" || status=$?
+# Built first with the usual temporary folder, so the build servers it leaves running keep working for later
+# builds; the test step starts no build server of its own.
+dotnet build Velmora.slnx -c Release || status=$?
+if [ $status -eq 0 ]; then
+  TMPDIR="$scratch" MSBUILDDISABLENODEREUSE=1 dotnet test Velmora.slnx -c Release --no-build "$@" || status=$?
+fi
 for leaked in "$XDG_CONFIG_HOME/velmora" "$XDG_DATA_HOME/velmora"; do
   if [ -e "$leaked" ]; then
     echo "test.sh: a test wrote into the user's folders instead of its own temporary folder:" >&2

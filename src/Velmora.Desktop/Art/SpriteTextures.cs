@@ -86,8 +86,26 @@ public sealed class SpriteTextures : IDisposable
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
         return Task.Run(() => Parallel.For(0, work.Length, options, i =>
         {
-            if (!_uploaded.ContainsKey(work[i].key)) _ = Pixels(work[i], sizes[i].W, sizes[i].H);
+            if (_uploaded.ContainsKey(work[i].key)) return;
+            _ = Pixels(work[i], sizes[i].W, sizes[i].H);
+            _ready.Enqueue(work[i]);
         }));
+    }
+
+    readonly ConcurrentQueue<Sprite> _ready = new();
+
+    /// <summary>
+    /// Uploads pictures the warmer has finished, until the budget is spent (at least one when any is ready), so
+    /// the textures are on the card before their first draw instead of being uploaded in the frame that needs them.
+    /// </summary>
+    public void UploadReady(double budgetMilliseconds)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_ready.TryDequeue(out var sprite))
+        {
+            _ = TryGet(sprite, out _);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) return;
+        }
     }
 
     internal static unsafe Texture2D Upload(byte[] rgba, int w, int h)
@@ -112,5 +130,6 @@ public sealed class SpriteTextures : IDisposable
         _failed.Clear();
         _pixels.Clear();
         _uploaded.Clear();
+        _ready.Clear();
     }
 }

@@ -9,6 +9,7 @@ public sealed class DesktopHost : IDisposable
 {
     public const string Title = "Velmora";
     const int MinWidth = 320, MinHeight = 200;
+    const double UploadBudgetMilliseconds = 3.0;
 
     static readonly (int W, int H)[] CommonSizes =
     {
@@ -104,6 +105,8 @@ public sealed class DesktopHost : IDisposable
             float dt = _firstFrame ? EngineHost.DefaultDelta : Raylib.GetFrameTime();
             _firstFrame = false;
             Engine.Frame(dt);
+            // Art the warmer has made goes to the card in the time left over after a frame, a little at a time.
+            Drawer.Textures.UploadReady(UploadBudgetMilliseconds);
             frames++;
             if (closing || Application.quitRequested || (maxFrames > 0 && frames >= maxFrames)) return frames;
         }

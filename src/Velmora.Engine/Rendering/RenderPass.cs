@@ -123,8 +123,11 @@ public static class RenderPass
         return ia.CompareTo(ib);
     }
 
-    /// <summary>The draw order of two renderers, as the pass sorts them (the interface's hit test uses it too).</summary>
-    internal static int Compare(Renderer a, Renderer b)
+    /// <summary>
+    /// The draw order of two renderers, as the pass sorts them: below zero when a is drawn first (under b). The
+    /// hit tests use it to find what is drawn on top.
+    /// </summary>
+    public static int CompareDrawOrder(Renderer a, Renderer b)
     {
         var pa = a.transform.position;
         var pb = b.transform.position;

@@ -182,10 +182,24 @@ public sealed class Canvas : Renderer
             }
         }
         if (!hasHitGraphic && selectable is not null && blocks && selectable.enabled) hitTargets.Add(selectable);
+        else if (!hasHitGraphic && blocks && HitArea(comps) is { } area) hitTargets.Add(area);
 
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], alpha, interactable, blocks, false);
     }
+
+    /// <summary>
+    /// An element that shows nothing but has a collider on a button layer is an invisible hit area: it takes
+    /// touches at its place in the drawing order, as a graphic there would.
+    /// </summary>
+    static Collider2D? HitArea(List<Component> comps)
+    {
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D { destroyed: false, enabled: true } c && (ButtonLayers & (1 << c.gameObject.layer)) != 0) return c;
+        return null;
+    }
+
+    static readonly int ButtonLayers = (1 << LayerMask.UI) | (1 << LayerMask.SpecialUI);
 
     internal static void RefreshAll()
     {

@@ -13,7 +13,7 @@ public static class EventSystem
     static readonly Comparison<Canvas> _topFirst = (a, b) =>
     {
         int c = b.raycastRank.CompareTo(a.raycastRank);
-        return c != 0 ? c : RenderPass.Compare(b, a);
+        return c != 0 ? c : RenderPass.CompareDrawOrder(b, a);
     };
     static readonly Func<Vector2, bool> _overGui = IsOverInterface;
     static readonly PointerEventData _event = new();
@@ -137,9 +137,32 @@ public static class EventSystem
         next?.OnSelect();
     }
 
-    /// <summary>The topmost hit target under a screen point over all canvases, with the camera it was seen through.</summary>
-    internal static Component? Raycast(Vector2 screen, out Camera? camera, out Vector2 world)
+    /// <summary>
+    /// The topmost hit target (a raycast-target graphic, else a selectable) under a screen point over all canvases,
+    /// with the canvas that draws it; none where no interface element covers the point. The canvases are laid out
+    /// first, so an element shown or moved since the last pass answers where it will be drawn.
+    /// </summary>
+    public static Component? TopmostUnder(Vector2 screen, out Canvas? canvas)
     {
+        Canvas.RefreshAll();
+        return Raycast(screen, out _, out _, out canvas);
+    }
+
+    static bool Covers(Component target, Vector2 world) => target switch
+    {
+        Graphic g => g.rectTransform.ContainsWorldPoint(world),
+        Selectable s => s.rectTransform.ContainsWorldPoint(world),
+        Collider2D c => c.OverlapPoint(world),
+        _ => false,
+    };
+
+    internal static Component? Raycast(Vector2 screen, out Camera? camera, out Vector2 world) =>
+        Raycast(screen, out camera, out world, out _);
+
+    /// <summary>The topmost hit target under a screen point over all canvases, with the camera it was seen through.</summary>
+    static Component? Raycast(Vector2 screen, out Camera? camera, out Vector2 world, out Canvas? canvas)
+    {
+        canvas = null;
         camera = null;
         world = default;
         var all = Canvas.All;
@@ -166,10 +189,10 @@ public static class EventSystem
                 var t = targets[k];
                 if (t.destroyed || !t.gameObject.activeInHierarchy) continue;
                 if (t is Behaviour b && !b.enabled) continue;
-                var rt = t is Graphic g ? g.rectTransform : ((Selectable)t).rectTransform;
-                if (!rt.ContainsWorldPoint(w)) continue;
+                if (!Covers(t, w)) continue;
                 camera = cam;
                 world = w;
+                canvas = c;
                 return t;
             }
         }

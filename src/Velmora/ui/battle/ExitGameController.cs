@@ -1,5 +1,6 @@
 /// <summary>
-/// The back key's exit dialog: Escape opens it and stops time, Escape again or its cancel closes it. Closing puts
+/// The back key's exit dialog: Escape opens it and stops time, Escape again or its cancel closes it. A press while
+/// the tile menu or the new-enemy card is open closes that instead. Closing puts
 /// back the time scale the game holds by then: the one saved at opening, unless the battle was paused or resumed
 /// meanwhile, when the pause's own scale (0, or the chosen speed) holds.
 /// </summary>
@@ -15,7 +16,7 @@ public class ExitGameController : Behaviour
     {
         if (!Input.GetButtonDown("Cancel")) return;
         if (IsOpen) CancelExit();
-        else Open();
+        else if (!Tarnwick.UI.Input.BackKey.CloseOpenPanel()) Open();
     }
 
     void Open()

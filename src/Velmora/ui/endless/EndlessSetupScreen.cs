@@ -23,7 +23,7 @@ public static partial class EndlessSetupScreen
         var host = new GameObject("EndlessModeUIController");
         host.SetActive(false);
         var controller = host.AddComponent<EndlessModeUIController>();
-        controller.SFX = GameSounds.Clip(GameSounds.UI.Click1);
+        controller.SFX = UISound.Click1;
         var root = canvas.transform;
 
         controller.CommonItems = Backdrop(root);

@@ -1,10 +1,11 @@
+using Velmora.Engine.UI;
 using Tarnwick.Utilities.Buttons;
 
 namespace Tarnwick.UI.Input;
 
 /// <summary>
 /// The camera rig of a scene: the object that holds the orthographic cameras. Each frame it takes the fingers,
-/// hit-tests the first one against the button colliders on the "UI" and "SpecialUI" layers, drives the buttons and
+/// hit-tests the first one against the button colliders (the one drawn on top takes it) on the "UI" and "SpecialUI" layers, drives the buttons and
 /// the ability buttons, sends a tap on open ground to the battlefield, pans the rig with one finger and zooms both
 /// cameras with two (on the desktop: a left drag and the wheel or +/-). Its public parameterless methods are the
 /// commands the scenes' buttons are bound to.
@@ -156,13 +157,55 @@ public partial class InputFacade : Behaviour
         return !InputManager.BattlefieldRect(grid).Contains(new Vector2(world.x, world.y));
     }
 
-    /// <summary>The first button-layer collider under a screen point, seen through the given camera.</summary>
+    static readonly Collider2D[] _under = new Collider2D[16];
+
+    /// <summary>
+    /// The button-layer collider a finger at a screen point touches: the one drawn on top. Where an interface graphic
+    /// covers the point, the collider holding the topmost one wins, unless a sprite button is drawn above that
+    /// graphic's canvas; a panel or dialog drawn over every collider there takes the touch itself (none is answered,
+    /// and the finger counts as over the interface).
+    /// </summary>
     static Collider2D? HitTest(Camera? camera, Vector2 screen)
     {
         if (!camera.IsAlive()) camera = Camera.main;
         if (camera is null) return null;
         var world = camera.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
-        return Physics2D.OverlapPoint(new Vector2(world.x, world.y), UIMask);
+        int count = Physics2D.OverlapPointNonAlloc(new Vector2(world.x, world.y), _under, UIMask);
+        if (count == 0) return null;
+        var top = EventSystem.TopmostUnder(screen, out var canvas);
+        var sprite = TopmostSprite(count);
+        if (top is null) return sprite ?? _under[0];
+        var holder = HolderOf(top, count);
+        if (holder is not null) return holder;
+        return sprite is not null && canvas is not null
+            && RenderPass.CompareDrawOrder(sprite.GetComponent<Renderer>()!, canvas) > 0 ? sprite : null;
+    }
+
+    /// <summary>The collider under the point on the graphic's own object or the nearest above it.</summary>
+    static Collider2D? HolderOf(Component graphic, int count)
+    {
+        for (var t = graphic.transform; t is not null; t = t.parent)
+            for (int i = 0; i < count; i++)
+                if (ReferenceEquals(_under[i].gameObject, t.gameObject)) return _under[i];
+        return null;
+    }
+
+    /// <summary>Of the colliders under the point that a sprite (not a canvas) shows, the one drawn last.</summary>
+    static Collider2D? TopmostSprite(int count)
+    {
+        Collider2D? best = null;
+        Renderer? bestRenderer = null;
+        for (int i = 0; i < count; i++)
+        {
+            var renderer = _under[i].GetComponent<Renderer>();
+            if (renderer is null || renderer is Graphic || !renderer.isActiveAndEnabled) continue;
+            if (bestRenderer is null || RenderPass.CompareDrawOrder(renderer, bestRenderer) > 0)
+            {
+                best = _under[i];
+                bestRenderer = renderer;
+            }
+        }
+        return best;
     }
 
     static Vector2 PinchCentre(List<Finger> fingers) => (fingers[0].ScreenPosition + fingers[1].ScreenPosition) / 2f;

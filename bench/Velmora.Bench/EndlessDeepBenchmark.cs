@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Velmora.Engine;
+using Velmora.Testing;
+using Towers = GameEnums.Towers;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// endless-deep: an endless DoubleSpiral battle headless behind a fixed defence of 150 towers, the next wave called
+/// as soon as the last has spawned, to wave 200. Waves 20 and 200 are made too tough to fall while they spawn and
+/// for the 300 frames measured after, so each is a whole wave's crowd alive at once: the median frame cost, that
+/// cost per live enemy and the bytes a frame; at waves 80 and 200 the live managed memory after a full collection.
+/// The per-enemy cost is also given above the cost of the same field with no enemy on it (measured before the
+/// first wave), as a small early wave's cost is mostly the towers'.
+/// </summary>
+public sealed class EndlessDeepBenchmark : IBenchmark
+{
+    const int LastWave = 200, MeasuredFrames = 300;
+
+    public string Name => "endless-deep";
+
+    static readonly Towers[] Kinds =
+    {
+        Towers.Gunner, Towers.Rocket, Towers.Cannon, Towers.Flakker, Towers.Sniper, Towers.Frost, Towers.Mortar,
+        Towers.Tesla, Towers.Flamer, Towers.DualMG, Towers.Railgun, Towers.Beamer, Towers.BioCannon, Towers.Void,
+    };
+
+    public void Run()
+    {
+        var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, 1f);
+        LoadedBattle.PlaceTowers(Kinds, 150);
+        var director = EnemyManager.Instance;
+        host.Step(60);
+        _empty = Median(host, 300);
+        Report.Figure("endless-deep-empty-field", _empty, "us/frame");
+        director.StartNextWave();
+        var watch = Stopwatch.StartNew();
+        long frames = 0;
+        double perEnemy20 = 0;
+        bool measured20 = false;
+        long memory80 = 0;
+        while (director.CurrentWaveNumber < LastWave && frames < 3_000_000)
+        {
+            BattleBenchSetup.KeepAlive();
+            if (director.WaveState != WaveState.Spawning) director.StartNextWave();
+            host.Step();
+            frames++;
+            if (director.CurrentWaveNumber == 20 && !measured20) { measured20 = true; perEnemy20 = MeasureAt(host, director, 20); }
+            if (director.CurrentWaveNumber == 80 && memory80 == 0) memory80 = Memory("endless-deep-memory-80");
+        }
+        if (director.WaveState != WaveState.Spawning) director.StartNextWave();
+        double perEnemy200 = MeasureAt(host, director, LastWave);
+        long memory200 = Memory("endless-deep-memory-200");
+        Report.Figure("endless-deep-wall", watch.Elapsed.TotalSeconds, "s");
+        Report.Figure("endless-deep-frames", frames, "frames");
+        Report.Figure("endless-deep-per-enemy-above-empty-ratio-200-20", perEnemy200 / perEnemy20, "x");
+        Report.Figure("endless-deep-memory-ratio-200-80", memory80 > 0 ? memory200 / (double)memory80 : 0, "x");
+    }
+
+    static double MeasureAt(EngineHost host, EnemyManager director, int wave)
+    {
+        for (int i = 0; i < 20_000 && director.WaveState == WaveState.Spawning; i++) Tough(host, director);
+        var samples = new List<double>(MeasuredFrames);
+        var watch = new Stopwatch();
+        long allocated = 0, live = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            BattleBenchSetup.KeepAlive();
+            LoadedBattle.Toughen(director);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            host.Step();
+            watch.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
+            live += director.LiveEnemyCount;
+        }
+        double median = BattleBenchSetup.Median(samples), enemies = Math.Max(1.0, live / (double)MeasuredFrames);
+        Report.Figure($"endless-deep-{wave}-live-enemies", enemies, "enemies");
+        Report.Figure($"endless-deep-{wave}", median, "us/frame");
+        Report.Figure($"endless-deep-{wave}-per-enemy", median / enemies, "us/enemy");
+        Report.Figure($"endless-deep-{wave}-per-enemy-above-empty", (median - _empty) / enemies, "us/enemy");
+        Report.Figure($"endless-deep-{wave}-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
+        return (median - _empty) / enemies;
+    }
+
+    static double _empty;
+
+    static double Median(EngineHost host, int frames)
+    {
+        var samples = new List<double>(frames);
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            BattleBenchSetup.KeepAlive();
+            watch.Restart();
+            host.Step();
+            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
+        }
+        return BattleBenchSetup.Median(samples);
+    }
+
+    static void Tough(EngineHost host, EnemyManager director)
+    {
+        BattleBenchSetup.KeepAlive();
+        LoadedBattle.Toughen(director);
+        host.Step();
+    }
+
+    static long Memory(string name)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        long bytes = GC.GetTotalMemory(true);
+        Report.Figure(name, bytes / 1048576.0, "MiB");
+        return bytes;
+    }
+}

@@ -92,6 +92,18 @@ public class FrontWindowTests
             play.Tap("EnemiesCategory").Tap("TankTopic").Frames(5);
             using (var tank = Shot("front-6-encyclopedia-tank.png"))
                 Assert.True(Lit(tank, 0.4, 0.2, 0.95, 0.8) > 0.02, "the tank's page shows its picture and bars");
+            play.Tap("TowersCategory").Tap("CannonTopic").Frames(5);
+            using (var cannon = Shot("front-6b-encyclopedia-cannon.png"))
+                Assert.True(Lit(cannon, 0.4, 0.2, 0.95, 0.8) > 0.02, "the cannon's page shows its art and numbers");
+            play.Tap("CloseButton").Until(() => SceneManager.GetSceneByName(GameScenes.Encyclopedia) is null, "the encyclopedia to close");
+
+            // The pause screen of a battle offers both again.
+            play.Tap("EndlessEntry").Frames(40).Tap("LaunchEndless");
+            play.Until(() => GameManager.HasInstance && GameManager.Instance.GameState == GameState.Playing && Settled, "the battle", 900);
+            play.Tap("PauseButton").Until(() => PlayDriver.IsShown("OptionsButton"), "the pause screen");
+            play.Frames(10);
+            using (var paused = Shot("front-7-pause.png"))
+                Assert.True(Lit(paused, 0.35, 0.55, 0.65, 0.8) > 0.02, "the pause screen's buttons show");
         }
         finally { WebPage.Opener = opener; }
         Assert.Empty(opened);

@@ -17,12 +17,15 @@ internal sealed class FrontHarness : IDisposable
     public EngineHost Host { get; private set; } = null!;
     public PlayDriver Play { get; private set; } = null!;
 
-    /// <summary>Boots to the given scene (the planet map unless told otherwise).</summary>
-    public FrontHarness(string scene = GameScenes.Campaign, Action? beforeStart = null)
+    /// <summary>Boots to the given scene (the planet map unless told otherwise) with the given game service.</summary>
+    public FrontHarness(string scene = GameScenes.Campaign, Action? beforeStart = null, Func<IGameService>? service = null)
     {
+        _service = service ?? (static () => new NullGameService());
         WebPage.Opener = Opened.Add;
         Start(scene, beforeStart);
     }
+
+    readonly Func<IGameService> _service;
 
     /// <summary>Quits the way the game does (everything saved) and starts again on the same settings folder.</summary>
     public void Restart(string scene = GameScenes.Campaign)
@@ -36,7 +39,7 @@ internal sealed class FrontHarness : IDisposable
         Environment.SetEnvironmentVariable("VELMORA_HOME", Home);
         Host = new EngineHost();
         PlayerPrefs.Reload();
-        PlatformServices.GameService = new NullGameService();
+        PlatformServices.GameService = _service();
         WebPage.Opener = Opened.Add;
         Screen.SetSize(1280, 800);
         beforeStart?.Invoke();

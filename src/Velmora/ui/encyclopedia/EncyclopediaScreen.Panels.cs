@@ -17,7 +17,7 @@ public static partial class EncyclopediaScreen
     {
         var panel = UIKit.Stretch(topic.Content, content, 30f).gameObject;
         panel.SetActive(false);
-        var heading = UIKit.Label("Heading", panel.transform, UIKit.TopLeft, new Vector2(420f, -40f), new Vector2(800f, 60f),
+        var heading = UIKit.Label("Heading", panel.transform, UIKit.TopLeft, new Vector2(400f, -40f), new Vector2(720f, 60f),
             UITheme.Heading, UITheme.Text, TextAlign.MiddleLeft, topic.Caption);
         if (topic.CaptionIsTerm) Localized(heading);
         switch (topic.Kind)
@@ -30,7 +30,7 @@ public static partial class EncyclopediaScreen
             ? TowerKinds.Description((Towers)topic.Subject) ?? "" : "";
         // A rule's text fills the panel; under a picture it starts below the picture's row; the legend comes first.
         float top = topic.Content == "ElementContent" ? -360f : topic.Kind == EncyclopediaTopicKind.Rule ? -110f : -400f;
-        var text = UIKit.Label("Text", panel.transform, UIKit.TopLeft, new Vector2(420f, top - 130f), new Vector2(800f, 260f),
+        var text = UIKit.Label("Text", panel.transform, UIKit.TopLeft, new Vector2(400f, top - 130f), new Vector2(720f, 260f),
             UITheme.Body, UITheme.Text, TextAlign.UpperLeft, body);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         if (topic.Content == "ElementContent") Elements(panel.transform, controller);
@@ -38,7 +38,7 @@ public static partial class EncyclopediaScreen
     }
 
     static void Picture(Transform panel, string sprite) =>
-        UIKit.Icon("Picture", panel, sprite, UIKit.TopLeft, new Vector2(110f, -190f), new Vector2(190f, 190f));
+        UIKit.Icon("Picture", panel, sprite, UIKit.TopLeft, new Vector2(100f, -190f), new Vector2(170f, 170f));
 
     /// <summary>The enemy's picture and its six bars against the strongest kind.</summary>
     static void Enemy(Transform panel, Enemies kind)
@@ -52,10 +52,10 @@ public static partial class EncyclopediaScreen
         for (int i = 0; i < EnemyBars.Length; i++)
         {
             float y = -120f - 48f * i;
-            Localized(UIKit.Label(EnemyBars[i].Term.Replace(" ", ""), host.transform, UIKit.TopLeft, new Vector2(330f, y),
-                new Vector2(200f, 40f), UITheme.Small, UITheme.TextDim, TextAlign.MiddleLeft, EnemyBars[i].Term));
-            bars[i] = UIKit.Bar(EnemyBars[i].Term.Replace(" ", "") + "Bar", host.transform, UIKit.TopLeft, new Vector2(630f, y),
-                new Vector2(380f, 14f), EnemyBars[i].Colour);
+            Localized(UIKit.Label(EnemyBars[i].Term.Replace(" ", ""), host.transform, UIKit.TopLeft, new Vector2(290f, y),
+                new Vector2(180f, 40f), UITheme.Small, UITheme.TextDim, TextAlign.MiddleLeft, EnemyBars[i].Term));
+            bars[i] = UIKit.Bar(EnemyBars[i].Term.Replace(" ", "") + "Bar", host.transform, UIKit.TopLeft, new Vector2(580f, y),
+                new Vector2(340f, 14f), EnemyBars[i].Colour);
         }
         (data.Health, data.Armor, data.Shield, data.Speed, data.CreditValue, data.ResearchValue) =
             (bars[0], bars[1], bars[2], bars[3], bars[4], bars[5]);
@@ -67,21 +67,21 @@ public static partial class EncyclopediaScreen
     {
         var row = TowerKinds.Of(kind);
         foreach (var part in new[] { "base", "plate", "turret" })
-            UIKit.Icon("Art" + part, panel, TowerTemplates.ArtName(row, 1, part), UIKit.TopLeft, new Vector2(90f, -190f), new Vector2(160f, 160f));
+            UIKit.Icon("Art" + part, panel, TowerTemplates.ArtName(row, 1, part), UIKit.TopLeft, new Vector2(85f, -190f), new Vector2(150f, 150f));
         for (int c = 0; c < TowerColumns.Length; c++)
         {
-            var header = Localized(UIKit.Label(TowerColumns[c].Replace(" ", ""), panel, UIKit.TopLeft, new Vector2(380f + 120f * c, -130f),
-                new Vector2(116f, 56f), UITheme.Small, UITheme.TextDim, TextAlign.MiddleCenter, TowerColumns[c]));
+            var header = Localized(UIKit.Label(TowerColumns[c].Replace(" ", ""), panel, UIKit.TopLeft, new Vector2(350f + 110f * c, -130f),
+                new Vector2(106f, 56f), UITheme.Small, UITheme.TextDim, TextAlign.MiddleCenter, TowerColumns[c]));
             header.horizontalOverflow = HorizontalWrapMode.Wrap;
         }
         for (int level = 1; level <= row.Levels; level++)
         {
             float y = -130f - 56f * level;
-            Localized(UIKit.Label("Level" + level, panel, UIKit.TopLeft, new Vector2(250f, y), new Vector2(120f, 44f),
+            Localized(UIKit.Label("Level" + level, panel, UIKit.TopLeft, new Vector2(235f, y), new Vector2(110f, 44f),
                 UITheme.Body, UITheme.Neon, TextAlign.MiddleLeft, "Level " + level + ":"));
             var values = TowerNumbers(kind, level);
             for (int c = 0; c < values.Length; c++)
-                UIKit.Label("Value", panel, UIKit.TopLeft, new Vector2(380f + 120f * c, y), new Vector2(116f, 44f),
+                UIKit.Label("Value", panel, UIKit.TopLeft, new Vector2(350f + 110f * c, y), new Vector2(106f, 44f),
                     UITheme.Body, UITheme.Text, TextAlign.MiddleCenter, values[c]);
         }
     }
@@ -103,7 +103,7 @@ public static partial class EncyclopediaScreen
     /// <summary>The damage-type legend in colour, and the three pairs the game's towers mix.</summary>
     static void Elements(Transform panel, EncyclopediaController controller)
     {
-        var legend = UIKit.Label("Legend", panel, UIKit.TopLeft, new Vector2(420f, -200f), new Vector2(800f, 200f),
+        var legend = UIKit.Label("Legend", panel, UIKit.TopLeft, new Vector2(400f, -200f), new Vector2(720f, 200f),
             UITheme.Body, UITheme.Text, TextAlign.UpperLeft);
         legend.horizontalOverflow = HorizontalWrapMode.Wrap;
         legend.supportRichText = true;
@@ -111,7 +111,7 @@ public static partial class EncyclopediaScreen
         var lists = new[] { controller.PhysicalFire, controller.ElectricalEnergy, controller.EnergyVoid };
         for (int i = 0; i < lists.Length; i++)
         {
-            var pair = UIKit.Label("Pair" + i, panel, UIKit.TopLeft, new Vector2(150f + 270f * i, -660f), new Vector2(260f, 44f),
+            var pair = UIKit.Label("Pair" + i, panel, UIKit.TopLeft, new Vector2(130f + 250f * i, -660f), new Vector2(240f, 44f),
                 UITheme.Body, UITheme.Text, TextAlign.MiddleCenter);
             pair.supportRichText = true;
             lists[i].Add(pair);

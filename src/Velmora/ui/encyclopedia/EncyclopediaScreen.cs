@@ -7,10 +7,11 @@ using Velmora.Engine.UI;
 public static partial class EncyclopediaScreen
 {
     public const string CanvasName = "EncyclopediaCanvas";
-    static readonly Vector2 BoxSize = new(1660f, 960f);
-    static readonly Vector2 CategorySize = new(280f, 64f), TopicSize = new(300f, 50f);
-    public static readonly Vector2 ContentSize = new(900f, 780f);
-    const float TopicStep = 53f;
+    // 1400 units: the canvas of a 4:3 window is 1440 wide.
+    static readonly Vector2 BoxSize = new(1400f, 960f);
+    static readonly Vector2 CategorySize = new(220f, 64f), TopicSize = new(260f, 44f);
+    public static readonly Vector2 ContentSize = new(820f, 780f);
+    const float TopicStep = 48f;
 
     public static EncyclopediaController Build(Camera camera)
     {
@@ -23,7 +24,7 @@ public static partial class EncyclopediaScreen
         UIKit.Fill(backdrop, UITheme.Backdrop, true);
         var box = UIKit.At("Box", backdrop.transform, UIKit.Centre, Vector2.zero, BoxSize);
         UIKit.Frame(box, UITheme.PanelFill, UITheme.Neon, 22f);
-        Localized(UIKit.Label("Title", box.transform, UIKit.TopLeft, new Vector2(300f, -56f), new Vector2(520f, 70f),
+        Localized(UIKit.Label("Title", box.transform, UIKit.TopLeft, new Vector2(280f, -56f), new Vector2(480f, 70f),
             UITheme.Heading, UITheme.Neon, TextAlign.MiddleLeft, "Encyclopedia"));
         UIButton.Round("CloseButton", box.transform, UIKit.TopRight, new Vector2(-60f, -56f), 72f, "ui_icon_close", controller.UnloadScene);
 
@@ -45,7 +46,7 @@ public static partial class EncyclopediaScreen
         for (int c = 0; c < expanders.Length; c++)
         {
             string category = EncyclopediaTopics.Categories[c];
-            var rt = UIKit.At(category + "Category", box, UIKit.TopLeft, new Vector2(60f + CategorySize.x / 2f, -160f - 76f * c), CategorySize);
+            var rt = UIKit.At(category + "Category", box, UIKit.TopLeft, new Vector2(40f + CategorySize.x / 2f, -160f - 76f * c), CategorySize);
             UIKit.Frame(rt, UITheme.WithAlpha(UITheme.Neon, UITheme.ButtonFillAlpha), UITheme.Neon, UITheme.ButtonBracket);
             Localized(UIKit.Label("Label", rt.transform, UIKit.Centre, Vector2.zero, CategorySize, UITheme.Body, UITheme.Text,
                 TextAlign.MiddleCenter, category));
@@ -66,7 +67,7 @@ public static partial class EncyclopediaScreen
     static GameObject Topic(Transform box, EncyclopediaTopic topic, int row, EncyclopediaController controller)
     {
         var button = UIButton.Text(topic.Content.Replace("Content", "Topic"), box, UIKit.TopLeft,
-            new Vector2(380f + TopicSize.x / 2f, -150f - TopicStep * row), topic.Caption, UITheme.Neon,
+            new Vector2(280f + TopicSize.x / 2f, -150f - TopicStep * row), topic.Caption, UITheme.Neon,
             () => controller.Select(topic.Content), TopicSize,
             new TextButtonLook(UITheme.WithAlpha(UITheme.PanelFill, 0.6f), UITheme.Small, topic.CaptionIsTerm));
         button.gameObject.SetActive(false);

@@ -31,9 +31,15 @@ public class LoadMainScene : Behaviour
     }
 
     /// <summary>The request with the game's name, the two asks in bold and the signature.</summary>
-    public static string RequestText() => string.Format(System.Globalization.CultureInfo.CurrentCulture,
-        ScriptLocalization.TheRequest, "<b> Velmora </b>", "<b>" + ScriptLocalization.Review + "</b>",
-        "<b>" + ScriptLocalization.Rating + "</b>", GameLinks.Get(GameLinks.Signature));
+    public static string RequestText()
+    {
+        var request = ScriptLocalization.TheRequest;
+        object[] args = { "<b> Velmora </b>", "<b>" + ScriptLocalization.Review + "</b>", "<b>" + ScriptLocalization.Rating + "</b>",
+            GameLinks.Get(GameLinks.Signature) };
+        // A translation with broken placeholders shows as written rather than stopping the start.
+        try { return string.Format(System.Globalization.CultureInfo.CurrentCulture, request, args); }
+        catch (FormatException) { return request; }
+    }
 
     /// <summary>"No Thanks!": never ask again, on to the title.</summary>
     public void LoadMain()

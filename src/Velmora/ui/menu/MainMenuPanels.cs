@@ -7,8 +7,9 @@ using Velmora.Engine.UI;
 /// </summary>
 public static partial class MainMenuPanels
 {
-    static readonly Vector2 EntrySize = new(250f, 64f), SideSize = new(300f, 56f);
-    const float EntryStep = 270f;
+    static readonly Vector2 EntrySize = new(220f, 64f), SideSize = new(300f, 56f);
+    // Six entries fit a 4:3 window, whose canvas is 1440 units wide.
+    const float EntryStep = 236f;
 
     /// <summary>Builds the panels into the menu (hidden while a planet is chosen) and the prompt onto the canvas root.</summary>
     public static void Build(Transform menu, Transform root, PlanetSelectionManager manager, InputFacade facade)
@@ -18,7 +19,7 @@ public static partial class MainMenuPanels
         var social = Social(menu);
         var news = News(menu);
         Cloud(root, profile, new[] { entries, social, news, menu.Find("Totals")?.gameObject });
-        var version = UIKit.Label("Version", menu, UIKit.BottomRight, new Vector2(-150f, 26f), new Vector2(280f, 30f),
+        var version = UIKit.Label("Version", menu, UIKit.BottomRight, new Vector2(-150f, 14f), new Vector2(280f, 26f),
             UITheme.Small, UITheme.TextDim, TextAlign.MiddleRight);
         version.gameObject.AddComponent<Tarnwick.Utilities.Version>();
         Intro(facade);

@@ -49,4 +49,36 @@ public class TileMenuLayoutTests
             if (!withTower) f.Tap(tile);
         }
     }
+
+    static Rect WorldRect(RectTransform rt)
+    {
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        return new Rect(corners[0].x, corners[0].y, corners[2].x - corners[0].x, corners[2].y - corners[0].y);
+    }
+
+    [Theory]
+    [InlineData(Layouts.Corner_Original)]
+    [InlineData(Layouts.Dual_Lanes)]
+    public void The_menu_column_never_shares_a_spot_with_a_wave_call_indicator(Layouts layout)
+    {
+        using var f = new TileMenuFixture(layout);
+        f.Host.Step(5);
+        var indicators = EnemyManager.Instance.Cores.Select(c => WorldRect(c.SpawnIndicator!.GetComponent<RectTransform>()!)).ToArray();
+        var grid = f.Input.Grid;
+        var near = grid.Layout.Tiles.Cast<Tile>().Where(t => t.Type == TileType.Bu
+            && indicators.Any(i => Vector2.Distance(InputBattleFixture.CentreOf(t), i.center) < 400f)).ToArray();
+        Assert.NotEmpty(near);
+        foreach (var tile in near)
+        {
+            f.Tap(tile);
+            foreach (var part in new[] { f.Selector.TowerInfoPanel, f.Selector.InitialButtons })
+            {
+                var r = WorldRect(part!.GetComponent<RectTransform>()!);
+                foreach (var i in indicators)
+                    Assert.False(r.xMin < i.xMax && i.xMin < r.xMax && r.yMin < i.yMax && i.yMin < r.yMax, $"the menu of {tile.Location!.X},{tile.Location.Y}: {part.name} at {r} under the indicator at {i}");
+            }
+            f.Tap(tile);
+        }
+    }
 }

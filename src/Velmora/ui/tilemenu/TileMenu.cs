@@ -67,18 +67,75 @@ public static partial class TileMenu
     /// <summary>
     /// Puts the column beside the tile, towards the middle of what the player sees, its top level with the tile's
     /// centre plus half the column, then pushed inside the visible field; a column taller than the view keeps its top
-    /// in view.
+    /// in view. Where that spot holds a wave-call indicator, the column moves up or down past it, or to the tile's
+    /// other side, whichever moves it least, so a tap never has to choose between the two.
     /// </summary>
     static void Arrange(RectTransform column, Tile tile, Vector3 tileAt)
     {
         float height = tile.HasTower ? TowerColumnHeight : EmptyColumnHeight;
         var area = MenuArea();
         bool right = tileAt.x <= area.center.x;
-        float x = right ? tileAt.x + TileClearance + ColumnWidth / 2f : tileAt.x - TileClearance - ColumnWidth / 2f;
-        float top = Mathf.Min(Mathf.Max(tileAt.y + height / 2f, area.yMin + height), area.yMax);
+        var spot = ClearSpot(tileAt, height, area, right, IndicatorRects());
         // The column's rectangle is laid out top-down from its top edge.
         column.sizeDelta = new Vector2(ColumnWidth, EmptyColumnHeight);
-        column.anchoredPosition = new Vector2(x - tileAt.x, top - EmptyColumnHeight / 2f - tileAt.y);
+        column.anchoredPosition = new Vector2(spot.center.x - tileAt.x, spot.yMax - EmptyColumnHeight / 2f - tileAt.y);
+    }
+
+    /// <summary>The first spot, or the nearest one clear of the indicators: moved up, down, further aside or across the tile.</summary>
+    static Rect ClearSpot(Vector3 tileAt, float height, Rect area, bool right, List<Rect> taken)
+    {
+        float top = Mathf.Min(Mathf.Max(tileAt.y + height / 2f, area.yMin + height), area.yMax);
+        var first = Spot(tileAt, height, right, top, 0f);
+        if (!Overlaps(first, taken)) return first;
+        var tops = new List<float> { top };
+        var asides = new List<float> { 0f };
+        foreach (var t in taken)
+        {
+            tops.Add(Mathf.Min(Mathf.Max(t.yMin - Gap, area.yMin + height), area.yMax));
+            tops.Add(Mathf.Min(Mathf.Max(t.yMax + height + Gap, area.yMin + height), area.yMax));
+            asides.Add(Mathf.Max(0f, right ? t.xMax + Gap - first.xMin : first.xMax - t.xMin + Gap));
+        }
+        var best = first;
+        float bestCost = float.MaxValue;
+        foreach (bool side in new[] { right, !right })
+            foreach (float y in tops)
+                foreach (float aside in asides)
+                {
+                    var spot = Spot(tileAt, height, side, y, side == right ? aside : 0f);
+                    float cost = MathF.Abs(y - top) + aside + (side == right ? 0f : ColumnWidth);
+                    if (cost >= bestCost || spot.xMin < area.xMin || spot.xMax > area.xMax || Overlaps(spot, taken)) continue;
+                    best = spot;
+                    bestCost = cost;
+                }
+        return best;
+    }
+
+    /// <summary>The column's rectangle beside the tile, its top given, moved further from the tile by aside.</summary>
+    static Rect Spot(Vector3 tileAt, float height, bool right, float top, float aside)
+    {
+        float x = right ? tileAt.x + TileClearance + aside : tileAt.x - TileClearance - aside - ColumnWidth;
+        return new Rect(x, top - height, ColumnWidth, height);
+    }
+
+    static bool Overlaps(Rect r, List<Rect> taken)
+    {
+        foreach (var t in taken)
+            if (r.xMin < t.xMax && t.xMin < r.xMax && r.yMin < t.yMax && t.yMin < r.yMax) return true;
+        return false;
+    }
+
+    /// <summary>Where the shown wave-call indicators stand, in world units.</summary>
+    static List<Rect> IndicatorRects()
+    {
+        var rects = new List<Rect>();
+        var corners = new Vector3[4];
+        foreach (var indicator in Object.FindObjectsOfType<SpawnIndicatorController>())
+        {
+            if (indicator.GetComponent<RectTransform>() is not { } rt) continue;
+            rt.GetWorldCorners(corners);
+            rects.Add(new Rect(corners[0].x, corners[0].y, corners[2].x - corners[0].x, corners[2].y - corners[0].y));
+        }
+        return rects;
     }
 
     /// <summary>Share of the view's height at its top that the battle interface's top bar covers.</summary>

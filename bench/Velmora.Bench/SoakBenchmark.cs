@@ -40,7 +40,8 @@ public sealed class SoakBenchmark : IBenchmark
         var memory = new Dictionary<int, long>();
         var watch = Stopwatch.StartNew();
         var director = EnemyManager.Instance;
-        while (director.CurrentWaveNumber < Waves || director.LiveEnemyCount > 0)
+        // The endless countdown starts waves by itself too; the soak ends as wave 200 begins.
+        while (director.CurrentWaveNumber < Waves)
         {
             CurrentPlayer.Health = 1_000_000f;
             if (ScriptedPlayer.EnemyCardShown) player.PassEnemyCard();
@@ -50,10 +51,11 @@ public sealed class SoakBenchmark : IBenchmark
             }
             else player.Play.Frames(30);
             int wave = director.CurrentWaveNumber;
-            if (wave is 20 or 80 or Waves && !memory.ContainsKey(wave)) memory[wave] = Settled();
+            if (wave is 20 or 80 or 140 && !memory.ContainsKey(wave)) memory[wave] = Settled();
             if (watch.Elapsed.TotalMinutes > 30) break;
         }
         watch.Stop();
+        memory[Waves] = Settled();
         float points = CurrentPlayer.ResearchPoints;
         GameEntry.SaveOnExit();
 

@@ -58,6 +58,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
         GameEntry.Start(new GameOptions());
         GameSounds.WarmInBackground();
         FontLibrary.AddCodepoints(string.Concat(Localization.AllTexts()));
+        if (Environment.GetEnvironmentVariable("VELMORA_BENCH_COLD") is null) _ = FontLibrary.WarmInBackground();
         while (!(SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading)) host.Run(1);
         host.Run(1);
         Report.Figure("startup-window", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds, "ms");

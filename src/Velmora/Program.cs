@@ -106,6 +106,7 @@ public static class Program
         GameSounds.WarmInBackground();
         // Bake every letter of the game's texts into the fonts before the first frame draws them.
         FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
+        _ = FontLibrary.WarmInBackground();
         host.Run(launch.Frames);
         int code = 0;
         if (launch.ScreenshotPath is not null && !host.SaveScreenshot(launch.ScreenshotPath))

@@ -138,6 +138,34 @@ public class WindowTests
         </svg>
         """;
 
+    // A size baked off the frame must be the same font as one baked on it: same glyphs, same advances.
+    [WindowFact]
+    public void A_font_size_baked_in_the_background_measures_as_one_baked_on_the_frame()
+    {
+        Assert.NotNull(FontLibrary.FontFile);
+        FontLibrary.AddCodepoints("Velmora Жж?");
+        int[] buffer = new int[16];
+        float[] Widths()
+        {
+            var widths = new List<float>();
+            foreach (string text in new[] { "V", "e", "Ж", "ж", "?", "Velmora Жж", "\u00e9" })
+            {
+                int n = FontLibrary.ToCodepoints(text, ref buffer);
+                widths.Add(FontLibrary.Measure(24f, buffer.AsSpan(0, n)));
+            }
+            return widths.ToArray();
+        }
+        FontLibrary.UnloadAll();
+        var onFrame = Widths();
+        FontLibrary.UnloadAll();
+        FontLibrary.WarmInBackground().Wait();
+        Assert.True(FontPrebake.IsWaiting(24));
+        var background = Widths();
+        Assert.False(FontPrebake.IsWaiting(24));   // the background bake was the one used
+        Assert.Equal(onFrame, background);
+        Assert.All(background, w => Assert.True(w > 0f));
+    }
+
     [WindowFact]
     public void Svg_sprites_keep_their_shape_and_orientation_and_text_uses_the_resolved_font()
     {

@@ -83,7 +83,7 @@ public sealed class SpriteTextures : IDisposable
     {
         var work = sprites.Where(s => s.svg is not null).ToArray();
         var sizes = work.Select(RasterSize).ToArray();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 3, 1, 4) };
         return Task.Run(() => Parallel.For(0, work.Length, options, i =>
         {
             if (_uploaded.ContainsKey(work[i].key)) return;

@@ -116,7 +116,8 @@ public static class FontLibrary
         int bucket = Buckets[^1];
         foreach (int b in Buckets) if (b >= pixelSize) { bucket = b; break; }
         if (_baked.TryGetValue(bucket, out var baked)) return baked;
-        var font = Raylib.LoadFontEx(file, bucket, _codepointList, _codepointList.Length);
+        if (!FontPrebake.TryTake(bucket, _codepointList, out var font))
+            font = Raylib.LoadFontEx(file, bucket, _codepointList, _codepointList.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Debug.LogWarningOnce($"The font {file} could not be loaded; using the built-in font.");
@@ -135,6 +136,17 @@ public static class FontLibrary
         for (int i = 0; i < font.GlyphCount; i++) baked.GlyphOf.TryAdd(font.Glyphs[i].Value, i);
         baked.Fallback = baked.GlyphOf.TryGetValue('?', out int q) ? q : 0;
         return baked;
+    }
+
+    /// <summary>
+    /// Bakes every size of the font on a background thread for the code points known now (call it after adding the
+    /// game's texts), so no frame waits for a size it shows first.
+    /// </summary>
+    public static Task WarmInBackground()
+    {
+        if (FontFile is not { } file) return Task.CompletedTask;
+        if (_stale) Reload();
+        return FontPrebake.Start(file, _codepointList, Buckets);
     }
 
     /// <summary>Bakes again when texts brought new code points (start of a frame, before any text).</summary>

@@ -35,4 +35,31 @@ public class PauseOverlayTests
         play.Frames(5);
         Assert.False(PlayDriver.IsShown(button));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_closes_the_overlay_first_on_the_map_and_over_a_paused_battle(bool inBattle)
+    {
+        using var front = new FrontHarness();
+        var play = front.Play;
+        if (inBattle)
+        {
+            GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, Difficulty.Normal, 1f, "Seed", 1f, 1f, 0.5f, HeadlessBattle.NewGrid());
+            play.Until(() => GameManager.Instance.GameState == GameState.Playing && HeadlessBattle.Settled, "the battle");
+            HeadlessBattle.WithoutEnemyCard();
+            play.Tap("PauseButton");
+            play.Until(() => PlayDriver.IsShown("OptionsButton"), "the pause screen");
+            play.Tap("OptionsButton");
+        }
+        else play.Tap("OptionsEntry");
+        play.Until(() => FrontHarness.Open(GameScenes.Options), "the options");
+
+        play.Key(KeyCode.Escape);
+        play.Until(() => SceneManager.GetSceneByName(GameScenes.Options) is null, "Escape to close the options");
+        Assert.Equal(inBattle ? GameScenes.Game : GameScenes.Campaign, HeadlessBattle.Active);
+        // The press closed the options and nothing else: no exit dialog, the pause screen or the menu still there.
+        Assert.True(PlayDriver.IsShown(inBattle ? "ResumeButton" : "OptionsEntry"));
+        Assert.False(Velmora.Engine.Object.FindObjectsOfType<ExitGameController>().Any(e => e.IsOpen));
+    }
 }

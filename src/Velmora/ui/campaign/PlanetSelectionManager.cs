@@ -43,11 +43,16 @@ public partial class PlanetSelectionManager : Behaviour
 
     protected override void OnDisable() => StopAllCoroutines();
 
-    /// <summary>Escape closes the research window when it is open, else walks back as the back button does.</summary>
+    /// <summary>
+    /// Escape closes the research window or an open price confirmation of the loadout when one is open, else walks
+    /// back as the back button does.
+    /// </summary>
     protected override void Update()
     {
         if (!Velmora.Engine.Input.GetButtonDown("Cancel") || Tarnwick.UI.Input.BackKey.CloseOpenPanel()) return;
-        if (_currentPlanet != Planets.None) ReturnPressed();
+        if (_currentPlanet == Planets.None) return;
+        var loadout = PanelSlider.At(SubPanels, 0)?.GetComponentInChildren<AbilityLoadoutController>(true);
+        if (loadout is null || !loadout.CancelOpenPrompt()) ReturnPressed();
     }
 
     PlanetRoot? RootOf(Planets planet) => (int)planet >= 0 && (int)planet < PlanetRoots.Length ? PlanetRoots[(int)planet] : null;

@@ -14,6 +14,8 @@ public class EncyclopediaController : Behaviour
     public Text? ElementalDescription;
     public List<Text> PhysicalFire = new(), ElectricalEnergy = new(), EnergyVoid = new();
 
+    bool _closing;
+
     protected override void Start()
     {
         if (ElementalDescription.IsAlive()) ElementalDescription!.text = DamageTypeColours.Legend();
@@ -40,6 +42,9 @@ public class EncyclopediaController : Behaviour
     /// <summary>Closes the encyclopedia; the scene service unloads it.</summary>
     public void UnloadScene()
     {
+        // A second press while the scene unloads asks nothing more.
+        if (_closing) return;
+        _closing = true;
         var loader = SceneLoadManager.Instance;
         loader.StartCoroutine(loader.UnloadScene(GameScenes.Encyclopedia));
     }

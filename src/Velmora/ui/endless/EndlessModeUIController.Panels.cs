@@ -13,10 +13,15 @@ public partial class EndlessModeUIController
 
     protected override void OnDisable() => StopAllCoroutines();
 
-    /// <summary>Escape walks back as the back button does.</summary>
+    /// <summary>
+    /// Escape steps back one level: an open drop-down list or price confirmation closes first, else it walks back
+    /// as the back button does.
+    /// </summary>
     protected override void Update()
     {
-        if (IsOpen && Velmora.Engine.Input.GetButtonDown("Cancel")) ReturnPressed();
+        if (!IsOpen || !Velmora.Engine.Input.GetButtonDown("Cancel")) return;
+        if (DifficultyDropdown is { IsExpanded: true } list) list.Hide();
+        else if (Loadout is null || !Loadout.CancelOpenPrompt()) ReturnPressed();
     }
 
     /// <summary>True opens the setup (the menu's entry); false slides on to the next sub-panel.</summary>

@@ -46,7 +46,18 @@ public partial class EndlessModeUIController : Behaviour
         }
         _selectedTile = caller;
         _selectedLayout = tile.Layout;
-        Generator?.Generate(_selectedLayout, PreviewGenerator.Buildable, PreviewGenerator.Walls, PreviewGenerator.Fillers);
+        DrawLargePicture();
+    }
+
+    /// <summary>
+    /// The large picture is drawn whole in the frame the map is chosen: drawn a row per frame and hidden until done,
+    /// the frame stayed black for a good part of a second after every choice.
+    /// </summary>
+    void DrawLargePicture()
+    {
+        if (Generator is null) return;
+        var drawing = Generator.GenerateImage(_selectedLayout, PreviewGenerator.Buildable, PreviewGenerator.Walls, PreviewGenerator.Fillers);
+        while (drawing.MoveNext()) { }
     }
 
     public void HandleDifficultyChange(int value) => ShowMultiplier();

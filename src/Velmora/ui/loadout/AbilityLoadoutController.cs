@@ -163,6 +163,14 @@ public class AbilityLoadoutController : Behaviour
         ConfirmBox.SetActiveWithCheck(false);
     }
 
+    /// <summary>Escape on the loadout's screen: an open confirmation is cancelled first; answers whether one was.</summary>
+    public bool CancelOpenPrompt()
+    {
+        if (ConfirmBox is null || !ConfirmBox.activeInHierarchy) return false;
+        CancelPressed();
+        return true;
+    }
+
     public void PurchaseWithRP() => Purchase(withGems: false);
 
     public void PurchaseWithGems() => Purchase(withGems: true);

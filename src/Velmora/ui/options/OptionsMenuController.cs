@@ -24,6 +24,8 @@ public class OptionsMenuController : Behaviour
     readonly List<int> _msaaOptions = new(MsaaSteps);
     Resolution[] _resolutions = Array.Empty<Resolution>();
 
+    bool _closing;
+
     protected override void Start()
     {
         var main = Camera.main;
@@ -109,6 +111,9 @@ public class OptionsMenuController : Behaviour
     public void UnloadScene()
     {
         if (_input.IsAlive()) _input!.AllowZoom = _zoom;
+        // A second press while the scene unloads asks nothing more.
+        if (_closing) return;
+        _closing = true;
         var loader = SceneLoadManager.Instance;
         loader.StartCoroutine(loader.UnloadScene(GameScenes.Options));
     }

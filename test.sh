@@ -39,6 +39,9 @@ export XDG_CONFIG_HOME="$guard/config" XDG_DATA_HOME="$guard/data"
 scratch=$(mktemp -d)
 trap '[ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$guard" "$scratch"' EXIT
 
+# The window tests' screenshots (the scripted player's milestones among them) are kept here for a look.
+export VELMORA_KEEP_SHOTS="${VELMORA_KEEP_SHOTS:-$PWD/TestResults/shots}"
+mkdir -p "$VELMORA_KEEP_SHOTS"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 status=0
 # Built first with the usual temporary folder, so the build servers it leaves running keep working for later
@@ -54,4 +57,5 @@ for leaked in "$XDG_CONFIG_HOME/velmora" "$XDG_DATA_HOME/velmora"; do
     status=1
   fi
 done
+echo "test.sh: window screenshots are in $VELMORA_KEEP_SHOTS"
 exit $status

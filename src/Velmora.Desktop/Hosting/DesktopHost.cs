@@ -20,7 +20,7 @@ public sealed class DesktopHost : IDisposable
     bool _stayWindowed;
     bool _keepSize;
     (int W, int H, bool Full)? _pendingResolution;
-    int _fps;
+    int _fps = -1;
     bool _firstFrame = true, _shutDown, _disposed;
     Velmora.Engine.Audio.IAudioOutput? _audio;
 
@@ -83,9 +83,15 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>A fresh engine world drawing into this window and reading its input (tests use one per case).</summary>
+    /// <summary>
+    /// Frames wait for the target rate. A scripted player turns this off to play as fast as the window draws
+    /// (0 is no wait).
+    /// </summary>
+    public bool Paced { get; set; } = true;
+
     public EngineHost NewWorld()
     {
-        var engine = new EngineHost(InputSource) { Drawer = Drawer, AfterDraw = Target.Present };
+        var engine = new EngineHost(InputSource) { Drawer = Drawer, AfterDraw = Target.Present, BeforeFrame = ApplyWindowChanges };
         Screen.ResolutionRequested = OnResolutionRequested;
         Engine = engine;
         _firstFrame = true;
@@ -99,7 +105,6 @@ public sealed class DesktopHost : IDisposable
         int frames = 0;
         while (true)
         {
-            ApplyWindowChanges();
             bool closing = Raylib.WindowShouldClose();
             if (closing) InputSource.CloseRequested = true;
             float dt = _firstFrame ? EngineHost.DefaultDelta : Raylib.GetFrameTime();
@@ -135,7 +140,7 @@ public sealed class DesktopHost : IDisposable
         }
         Screen.fullScreen = IsFullScreen;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        int fps = Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        int fps = !Paced ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
         if (fps != _fps) { Raylib.SetTargetFPS(fps); _fps = fps; }
     }
 

@@ -15,6 +15,9 @@ public sealed class EngineHost
     /// <summary>Called after drawing (the backend presents the frame here).</summary>
     public Action? AfterDraw { get; set; }
 
+    /// <summary>Called before a frame begins (the backend applies window changes here, so stepped frames get them too).</summary>
+    public Action? BeforeFrame { get; set; }
+
     public EngineHost(IInputSource? input = null)
     {
         World.Reset();
@@ -35,6 +38,7 @@ public sealed class EngineHost
     /// </summary>
     public void Frame(float realDelta)
     {
+        BeforeFrame?.Invoke();
         var world = World.Current;
         // A bad clock reading (negative, NaN) counts as no time passing; a long stall is capped.
         float dt = realDelta > 0f ? MathF.Min(realDelta, Time.maximumDeltaTime) : 0f;

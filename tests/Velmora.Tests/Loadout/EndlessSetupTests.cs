@@ -73,6 +73,21 @@ public class EndlessSetupTests
     }
 
     [Fact]
+    public void The_open_difficulty_list_hides_the_seed_field_beneath_it()
+    {
+        var game = new LoadoutHarness();
+        game.OpenEndless();
+        var list = LoadoutHarness.Endless.DifficultyDropdown!;
+        game.Play.Tap(list);
+        game.Play.Until(() => list.IsExpanded, "the drop-down to open");
+
+        var rows = Enumerable.Range(0, 3).Select(i => PlayDriver.Find("(Generated) Item " + i).GetComponent<Velmora.Engine.UI.Image>()!.color).ToArray();
+        Assert.All(rows, c => Assert.Equal(1f, c.a));
+        // The chosen row still stands out.
+        Assert.NotEqual(rows[1], rows[0]);
+    }
+
+    [Fact]
     public void Back_closes_the_setup_and_brings_the_menu_back()
     {
         var game = new LoadoutHarness();

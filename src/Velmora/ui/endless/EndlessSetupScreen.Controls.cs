@@ -45,8 +45,10 @@ public static partial class EndlessSetupScreen
         dropdown.captionText = UIKit.Label("Caption", rt.transform, UIKit.Centre, Vector2.zero, rt.sizeDelta, UITheme.Body, UITheme.Text);
         UIKit.Label("Arrow", rt.transform, UIKit.Right, new Vector2(-30f, 0f), new Vector2(40f, 40f), UITheme.Body, UITheme.Neon,
             TextAlign.MiddleCenter, "▼");
-        dropdown.itemColor = UITheme.PanelFill;
-        dropdown.selectedItemColor = UITheme.WithAlpha(UITheme.Neon, 0.35f);
+        // Opaque rows: the list hangs over the seed field, whose caption and text showed through.
+        var row = UITheme.WithAlpha(UITheme.PanelFill, 1f);
+        dropdown.itemColor = row;
+        dropdown.selectedItemColor = Color.Lerp(row, UITheme.WithAlpha(UITheme.Neon, 1f), 0.35f);
         dropdown.itemTextColor = UITheme.Text;
         dropdown.AddOptions(DifficultyTerms.Select(term => ScriptLocalization.Get(term)).ToList());
         dropdown.onValueChanged.AddListener(v => { UISound.Click(); controller.HandleDifficultyChange(v); });

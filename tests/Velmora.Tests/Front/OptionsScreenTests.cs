@@ -13,25 +13,6 @@ public class OptionsScreenTests
 
     static bool[] SwitchValues(GameManager g) => new[] { g.FullScreen, g.Bloom, g.Particles, g.DeathParticles, g.CameraShake };
 
-    /// <summary>Opens a drop-down and taps its entry.</summary>
-    static void Choose(PlayDriver play, string dropdown, int entry)
-    {
-        play.Tap(dropdown).Frames(2);
-        play.Tap("(Generated) Item " + entry).Frames(2);
-    }
-
-    /// <summary>Drags a slider's knob to a share of its track.</summary>
-    static void Slide(PlayDriver play, string slider, float share)
-    {
-        var rt = PlayDriver.Find(slider).GetComponent<RectTransform>()!;
-        var knob = PlayDriver.ScreenOf(rt.transform.Find("Handle")!.gameObject);
-        var left = PlayDriver.ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMin, 0f, 0f)));
-        var right = PlayDriver.ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMax, 0f, 0f)));
-        // Past the end, so the knob is pinned to it.
-        var to = share <= 0f ? left - new Vector2(40f, 0f) : left + (right - left) * share;
-        play.Drag(knob, new Vector2(to.x, knob.y));
-    }
-
     [Fact]
     public void Every_option_changed_on_the_screen_is_applied_stored_and_read_back_after_a_restart()
     {
@@ -45,14 +26,14 @@ public class OptionsScreenTests
         front.OpenOverlay("OptionsEntry", GameScenes.Options);
 
         foreach (var name in Switches) play.Tap(name).Frames(1);
-        Choose(play, "MSAADropdown", 2);
-        Choose(play, "HealthBarsDropdown", 3);
-        Choose(play, "ResolutionDropdown", 0);
+        play.Choose("MSAADropdown", 2);
+        play.Choose("HealthBarsDropdown", 3);
+        play.Choose("ResolutionDropdown", 0);
         play.Tap("AudioTab").Frames(2);
-        Slide(play, "MusicSlider", 0f);
-        Slide(play, "SoundSlider", 0.5f);
+        play.Slide("MusicSlider", 0f);
+        play.Slide("SoundSlider", 0.5f);
         play.Tap("SelectLanguageTab").Frames(2);
-        Choose(play, "LanguageDropdown", Localization.Languages.ToList().IndexOf("German"));
+        play.Choose("LanguageDropdown", Localization.Languages.ToList().IndexOf("German"));
 
         void Check()
         {
@@ -124,7 +105,7 @@ public class OptionsScreenTests
             }
             Assert.True(Peak(60) > 0.01f, "the map's music is heard before");
 
-            Slide(play, "MusicSlider", 0f);
+            play.Slide("MusicSlider", 0f);
             play.Frames(30);
             Assert.Equal(0f, Peak(120));
             Assert.True(PlayDriver.IsShown("OffIcon", PlayDriver.Find("MusicVolume")));

@@ -38,9 +38,11 @@ public sealed class SoakBenchmark : IBenchmark
             for (int level = 1; level < 3; level++) player.Upgrade(tile);
 
         var memory = new Dictionary<int, long>();
+        var peak = new Dictionary<int, int>();
         var watch = Stopwatch.StartNew();
         var director = EnemyManager.Instance;
-        while (director.CurrentWaveNumber < Waves || director.LiveEnemyCount > 0)
+        // The endless countdown starts waves by itself too; the soak ends as wave 200 begins.
+        while (director.CurrentWaveNumber < Waves)
         {
             CurrentPlayer.Health = 1_000_000f;
             if (ScriptedPlayer.EnemyCardShown) player.PassEnemyCard();
@@ -50,10 +52,14 @@ public sealed class SoakBenchmark : IBenchmark
             }
             else player.Play.Frames(30);
             int wave = director.CurrentWaveNumber;
-            if (wave is 20 or 80 or Waves && !memory.ContainsKey(wave)) memory[wave] = Settled();
+            // The crowd on the field at once grows with the waves, and the pools with it.
+            int band = wave / 20 * 20;
+            peak[band] = Math.Max(peak.GetValueOrDefault(band), director.LiveEnemyCount);
+            if (wave is 20 or 80 or 140 && !memory.ContainsKey(wave)) memory[wave] = Settled();
             if (watch.Elapsed.TotalMinutes > 30) break;
         }
         watch.Stop();
+        memory[Waves] = Settled();
         float points = CurrentPlayer.ResearchPoints;
         GameEntry.SaveOnExit();
 
@@ -69,6 +75,7 @@ public sealed class SoakBenchmark : IBenchmark
             Report.Figure("soak-memory-200-over-20", (double)at200 / at20, "x");
         if (memory.TryGetValue(80, out long at80) && memory.TryGetValue(Waves, out long end))
             Report.Figure("soak-memory-200-over-80", (double)end / at80, "x");
+        foreach (var (band, live) in peak) Report.Figure($"soak-peak-live-waves-{band}-{band + 19}", live, "enemies");
         Report.Figure("soak-wall", watch.Elapsed.TotalSeconds, "s");
         Report.Figure("soak-record-kept", loads ? 1 : 0, "bool");
     }

@@ -1,3 +1,4 @@
+using Velmora.Testing;
 using SkiaSharp;
 using Tarnwick.Utilities.Buttons;
 using Velmora.Engine;
@@ -29,12 +30,9 @@ public class CampaignWindowTests
 
     static Camera Interface => Velmora.Engine.Object.FindObjectOfType<global::Tarnwick.UI.Input.InputFacade>()!.GUICamera!;
 
-    static void Click(DesktopHost host, ScriptedInput mouse, GameObject target, int settle = 45)
-    {
-        var at = Interface.WorldToScreenPoint(target.transform.position);
-        mouse.PressAt(at.x, at.y).Release().Idle(2);
-        host.Run(settle);
-    }
+    /// <summary>A click, then the frames the camera and the panels take to come to rest.</summary>
+    static void Click(DesktopHost host, ScriptedInput mouse, GameObject target, int settle = 45) =>
+        new PlayDriver(host.Engine, mouse, () => host.Run(1)).Tap(target).Frames(settle - 2);
 
     static GameObject Button(string name) =>
         Velmora.Engine.Object.FindObjectsOfType<SimpleButton>().Single(b => b.name == name && b.gameObject.activeInHierarchy).gameObject;

@@ -1,3 +1,4 @@
+using Velmora.Testing;
 using SkiaSharp;
 using Tarnwick.UI.Buttons;
 using Tarnwick.UI.Input;
@@ -121,13 +122,9 @@ public class TileMenuWindowTests
 
     static Vector3 TileCentre(Tile tile) => tile.TileTransform!.position;
 
-    void Click(DesktopHost host, Vector3 world)
-    {
-        var main = Object.FindObjectOfType<InputFacade>()!.Main!;
-        var s = main.WorldToScreenPoint(new Vector3(world.x, world.y, 0f));
-        _script.PressAt(s.x, s.y).Release().Idle(2);
-        host.Run(4);
-    }
+    /// <summary>A click, and two frames for the menu to be drawn as it now is.</summary>
+    void Click(DesktopHost host, Vector3 world) =>
+        new PlayDriver(host.Engine, _script, () => host.Run(1)).TapWorld(world).Frames(2);
 
     static void Shot(DesktopHost host, string name)
     {

@@ -1,3 +1,4 @@
+using Velmora.Testing;
 using Tarnwick.Utilities.Buttons;
 using Velmora.Engine;
 using Object = Velmora.Engine.Object;
@@ -48,13 +49,9 @@ public class AbilityButtonTests
         public void Run() => Battle.Run();
         public CountingAbility? Placed => Object.FindObjectOfType<CountingAbility>();
 
-        public void Tap(Vector2 s) { Script.PressAt(s.x, s.y).Release(); Run(); }
+        public void Tap(Vector2 s) => Battle.Play.TapAt(s);
 
-        public void DragTo(Vector2 to)
-        {
-            Script.PressAt(ButtonScreen.x, ButtonScreen.y).MoveTo(to.x, to.y, 6).Release();
-            Run();
-        }
+        public void DragTo(Vector2 to) => Battle.Play.Drag(ButtonScreen, to, 6);
 
         /// <summary>A point in the window just past the battlefield's right edge, the view zoomed out to show it.</summary>
         public Vector2 BeyondTheField()

@@ -14,12 +14,17 @@ internal sealed class MapHarness
 {
     public readonly ScriptedInput Input = new();
     public readonly EngineHost Host;
+    /// <summary>Plays the map through <see cref="Input"/>.</summary>
+    public readonly PlayDriver Play;
+    /// <summary>Game time the camera takes to settle on a planet and the panels to slide, in frames.</summary>
+    public const int SlideFrames = 40;
 
     /// <summary>Boots to the map; prepare changes the saved records before the map is built.</summary>
     public MapHarness(Action? prepare = null)
     {
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-map-").FullName);
         Host = new EngineHost(Input);
+        Play = new PlayDriver(Host, Input);
         Screen.SetSize(1280, 800);
         PlatformServices.GameService = new NullGameService();
         GameEntry.Start(new GameOptions());
@@ -33,14 +38,8 @@ internal sealed class MapHarness
     public InputFacade Rig => Object.FindObjectsOfType<InputFacade>().Single();
     public PlanetRoot Root(Planets planet) => Screen_.PlanetRoots[(int)planet]!;
 
-    public void Tap(GameObject target)
-    {
-        var screen = Rig.GUICamera!.WorldToScreenPoint(target.transform.position);
-        Input.PressAt(screen.x, screen.y).Release();
-        while (Input.Pending > 0) Host.Step();
-        // Let the camera settle and the panels slide.
-        Host.Step(40);
-    }
+    /// <summary>A tap, then the time the camera and the panels take to come to rest.</summary>
+    public void Tap(GameObject target) => Play.Tap(target).Frames(SlideFrames);
 
     public void TapPlanet(Planets planet) => Tap(Root(planet).FollowButton!.gameObject);
 

@@ -14,6 +14,8 @@ internal sealed class HudHarness : IDisposable
 {
     public readonly ScriptedInput Input = new();
     public readonly EngineHost Host;
+    /// <summary>Plays the battle through <see cref="Input"/>.</summary>
+    public readonly PlayDriver Play;
     readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
     public HudHarness(GameMode mode = GameMode.SP_Endless, Difficulty difficulty = Difficulty.Normal,
@@ -22,6 +24,7 @@ internal sealed class HudHarness : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-hud-").FullName);
         Host = new EngineHost(Input);
+        Play = new PlayDriver(Host, Input);
         Screen.SetSize(1280, 800);
         PlatformServices.GameService = new FakeGameService();
         GameEntry.Start(new GameOptions());
@@ -45,12 +48,7 @@ internal sealed class HudHarness : IDisposable
         Object.FindObjectsOfType<RectTransform>().Select(r => r.gameObject).Single(g => g.name == name && g.activeInHierarchy);
 
     /// <summary>Taps the screen centre of a shown object, as a player would.</summary>
-    public void Tap(GameObject target)
-    {
-        var screen = Interface.WorldToScreenPoint(target.transform.position);
-        Input.PressAt(screen.x, screen.y).Release();
-        while (Input.Pending > 0) Host.Step();
-    }
+    public void Tap(GameObject target) => Play.Tap(target);
 
     public void Dispose() => CultureInfo.CurrentCulture = _culture;
 }

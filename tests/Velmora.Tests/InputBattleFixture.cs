@@ -1,6 +1,7 @@
 using Tarnwick.UI.Input;
 using Velmora.Engine;
 using Object = Velmora.Engine.Object;
+using Velmora.Testing;
 using static Velmora.Tests.GameFlowHarness;
 
 namespace Velmora.Tests;
@@ -13,6 +14,8 @@ internal sealed class InputBattleFixture : IDisposable
 {
     public readonly ScriptedInput Script = new();
     public readonly EngineHost Host;
+    /// <summary>Plays the battle through <see cref="Script"/>.</summary>
+    public readonly PlayDriver Play;
     public readonly List<string> Log = new();
     readonly InputManager.SelectionsUpdated _updated;
     readonly InputManager.TileSelected _selected;
@@ -26,7 +29,7 @@ internal sealed class InputBattleFixture : IDisposable
         var grid = new Grid(LayoutUtility.GetLayout(layout)!);
         GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, Difficulty.Normal, 1f, "Seed", 1f, 1f, 0.5f, grid);
         Host.RunUntil(() => GameManager.Instance.GameState == GameState.Playing && Settled, Budget);
-        Velmora.Engine.Input.Source = Script;
+        Play = new PlayDriver(Host, Script);
         InputManager.SelectedTile = null;
         _updated = clear => Log.Add(clear ? "clear" : "again");
         _selected = tile => Log.Add($"tile {tile.Location!.X},{tile.Location.Y}");
@@ -46,11 +49,7 @@ internal sealed class InputBattleFixture : IDisposable
         while (Script.Pending > 0) Host.Step();
     }
 
-    public Vector2 ScreenOf(Vector2 world)
-    {
-        var s = Main.WorldToScreenPoint(new Vector3(world.x, world.y, 0f));
-        return new Vector2(s.x, s.y);
-    }
+    public Vector2 ScreenOf(Vector2 world) => PlayDriver.ScreenOfWorld(new Vector3(world.x, world.y, 0f));
 
     /// <summary>The centre of the n-th tile of a kind, columns first.</summary>
     public Tile TileOf(TileType type, int n = 0)
@@ -69,12 +68,7 @@ internal sealed class InputBattleFixture : IDisposable
         return new Vector2(p.x, p.y);
     }
 
-    public void TapWorld(Vector2 world)
-    {
-        var s = ScreenOf(world);
-        Script.PressAt(s.x, s.y).Release();
-        Run();
-    }
+    public void TapWorld(Vector2 world) => Play.TapWorld(new Vector3(world.x, world.y, 0f));
 
     public void Dispose()
     {

@@ -12,6 +12,7 @@ public class ServiceScreenTests : IDisposable
 {
     readonly ScriptedInput _input = new();
     readonly EngineHost _host;
+    readonly PlayDriver _play;
     readonly LocalGameService _service = new();
     readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
@@ -20,6 +21,7 @@ public class ServiceScreenTests : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Environment.SetEnvironmentVariable("VELMORA_HOME", Directory.CreateTempSubdirectory("velmora-service-screens-").FullName);
         _host = new EngineHost(_input);
+        _play = new PlayDriver(_host, _input);
         Screen.SetSize(1280, 800);
         PlatformServices.GameService = _service;
         GameEntry.Start(new GameOptions());
@@ -39,14 +41,8 @@ public class ServiceScreenTests : IDisposable
     static GameObject Find(string name) =>
         Canvas()!.GetComponentsInChildren<RectTransform>().Select(r => r.gameObject).First(g => g.name == name);
 
-    void Tap(string name)
-    {
-        var camera = Object.FindObjectsOfType<global::Tarnwick.UI.Input.InputFacade>().Single().GUICamera!;
-        var screen = camera.WorldToScreenPoint(Find(name).transform.position);
-        _input.PressAt(screen.x, screen.y).Release();
-        while (_input.Pending > 0) _host.Step();
-        _host.Step(2);
-    }
+    /// <summary>A tap, and the frame in which the service delivers its answer.</summary>
+    void Tap(string name) => _play.Tap(Find(name)).Frames(2);
 
     [Fact]
     public void The_achievement_screen_shows_progress_pages_through_and_closes()
@@ -124,13 +120,5 @@ public class ServiceScreenTests : IDisposable
         Assert.Equal(new[] { "VL_AutoSave" }, left.Select(s => s.Name));
     }
 
-    void TapIn(string row, string child)
-    {
-        var target = Find(row).GetComponentsInChildren<RectTransform>().Select(r => r.gameObject).First(g => g.name == child);
-        var camera = Object.FindObjectsOfType<global::Tarnwick.UI.Input.InputFacade>().Single().GUICamera!;
-        var screen = camera.WorldToScreenPoint(target.transform.position);
-        _input.PressAt(screen.x, screen.y).Release();
-        while (_input.Pending > 0) _host.Step();
-        _host.Step(2);
-    }
+    void TapIn(string row, string child) => _play.Tap(PlayDriver.Find(child, Find(row))).Frames(2);
 }

@@ -44,12 +44,7 @@ internal sealed class TileMenuFixture : IDisposable
     public void Tap(Tile tile) => Input.TapWorld(InputBattleFixture.CentreOf(tile));
 
     /// <summary>A tap on a button where it is drawn; a hidden button cannot be tapped, so that is a test error.</summary>
-    public void Tap(Component button)
-    {
-        Assert.True(button.gameObject.activeInHierarchy, button.gameObject.name + " is not on the screen");
-        var p = button.transform.position;
-        Input.TapWorld(new Vector2(p.x, p.y));
-    }
+    public void Tap(Component button) => Input.Play.Tap(button);
 
     public TowerBuildButton BuildButton(GameEnums.Towers kind) =>
         Object.FindObjectsOfType<TowerBuildButton>(true).First(b => b.Tower == kind);

@@ -165,7 +165,7 @@ internal sealed class PlayDriver
         Tap(dropdown);
         Until(() => dropdown.IsExpanded, "the drop-down " + dropdown.name + " to open", 60);
         Tap(Find("(Generated) Item " + entry));
-        Until(() => !dropdown.IsExpanded, "the drop-down " + dropdown.name + " to close", 60);
+        Until(() => dropdown.value == entry && !dropdown.IsExpanded, "the drop-down " + dropdown.name + " to take entry " + entry, 60);
         return this;
     }
 

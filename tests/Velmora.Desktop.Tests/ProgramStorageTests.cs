@@ -38,6 +38,12 @@ public sealed class ProgramStorageTests : IDisposable
         return (process.ExitCode, error.Result);
     }
 
+    static void Signal(Process process, string signal)
+    {
+        using var kill = Process.Start("kill", new[] { "-" + signal, process.Id.ToString() })!;
+        kill.WaitForExit();
+    }
+
     static string Snapshot(string folder) => string.Join("\n", Directory
         .EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
         .Select(f => $"{f} {(File.Exists(f) ? new FileInfo(f).Length : -1)} {File.GetLastWriteTimeUtc(f).Ticks}"));
@@ -51,7 +57,10 @@ public sealed class ProgramStorageTests : IDisposable
         {
             var started = Stopwatch.StartNew();
             while (!File.Exists(Path.Combine(_home, "record.key")) && started.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
-            Thread.Sleep(300);
+            Assert.True(File.Exists(Path.Combine(_home, "record.key")), "the first copy did not start");
+            // The first copy goes on writing its start-up files for a while (longer on a busy machine): held
+            // still, it keeps its lock and the folder can change only by the second copy.
+            Signal(first, "STOP");
             var before = Snapshot(_home);
 
             using var second = Process.Start(Game(_home, null, "--headless", "--frames", "30"))!;
@@ -64,7 +73,8 @@ public sealed class ProgramStorageTests : IDisposable
         }
         finally
         {
-            using (var kill = Process.Start("kill", new[] { "-TERM", first.Id.ToString() })) kill.WaitForExit();
+            Signal(first, "CONT");
+            Signal(first, "TERM");
             Assert.True(first.WaitForExit(60_000), "the first copy did not stop");
         }
         Assert.True(first.ExitCode == 0, firstError.Result);

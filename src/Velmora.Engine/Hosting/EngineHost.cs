@@ -18,6 +18,9 @@ public sealed class EngineHost
     /// <summary>Called before a frame begins (the backend applies window changes here, so stepped frames get them too).</summary>
     public Action? BeforeFrame { get; set; }
 
+    /// <summary>Told as each phase of a frame ends (a profiler times the stretches between calls); null costs nothing.</summary>
+    public Action<FramePhase>? PhaseEnded { get; set; }
+
     public EngineHost(IInputSource? input = null)
     {
         World.Reset();
@@ -50,6 +53,7 @@ public sealed class EngineHost
         float scaled = dt * Time.timeScale;
         Input.BeginFrame(Time.unscaledTime);
         for (int i = 0; i < FrameHooks.EarlyFrame.Count; i++) FrameHooks.EarlyFrame[i]();
+        PhaseEnded?.Invoke(FramePhase.Input);
 
         // 2. Fixed steps while the scaled accumulator holds one, none at time scale 0. Each step: FixedUpdate,
         //    then physics (bodies move, effectors apply, contacts and trigger callbacks), then routines waiting
@@ -64,8 +68,11 @@ public sealed class EngineHost
             _fixedAccumulator -= fixedDt;
             Time.fixedTime += fixedDt;
             world.RunFixedUpdate();
+            PhaseEnded?.Invoke(FramePhase.Fixed);
             Physics2D.Step(fixedDt);
+            PhaseEnded?.Invoke(FramePhase.Physics);
             world.Routines.ResumeFixedUpdate();
+            PhaseEnded?.Invoke(FramePhase.Fixed);
         }
         Time.inFixedTimeStep = false;
 
@@ -77,9 +84,11 @@ public sealed class EngineHost
         //    sceneLoaded); then Start for every behaviour enabled since the last Start phase.
         SceneManager.Advance();
         world.RunStarts();
+        PhaseEnded?.Invoke(FramePhase.Starts);
 
         // 5. Update.
         world.RunUpdate();
+        PhaseEnded?.Invoke(FramePhase.Update);
 
         // 6. Routines waiting on the next frame, scaled or real seconds, a condition or another routine; then
         //    timed calls (Invoke) and delayed destroys that came due on scaled time.
@@ -90,10 +99,13 @@ public sealed class EngineHost
         // 7. LateUpdate, then per-frame services that follow the game's state (audio).
         world.RunLateUpdate();
         for (int i = 0; i < FrameHooks.LateFrame.Count; i++) FrameHooks.LateFrame[i]();
+        PhaseEnded?.Invoke(FramePhase.Late);
 
         // 8. Draw (only reads state), then the backend presents.
         if (Drawer is not null) RenderPass.Draw(Drawer);
+        PhaseEnded?.Invoke(FramePhase.Draw);
         AfterDraw?.Invoke();
+        PhaseEnded?.Invoke(FramePhase.Present);
 
         // 9. Routines waiting on WaitForEndOfFrame.
         world.Routines.ResumeEndOfFrame();
@@ -101,6 +113,7 @@ public sealed class EngineHost
         // 10. Destroyed objects are torn down (OnDisable, OnDestroy) and removed; finished routines are dropped.
         world.FlushDestroyed();
         world.Routines.Compact();
+        PhaseEnded?.Invoke(FramePhase.EndOfFrame);
     }
 
     /// <summary>Runs frames headless at a fixed delta.</summary>

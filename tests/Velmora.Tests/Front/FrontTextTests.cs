@@ -32,10 +32,11 @@ public class FrontTextTests
         using var front = new FrontHarness();
         var play = front.Play;
         front.OpenOverlay("OptionsEntry", GameScenes.Options);
-        play.Tap("SelectLanguageTab").Frames(2);
-        play.Tap("LanguageDropdown").Frames(2);
+        play.Tap("SelectLanguageTab").Until(() => PlayDriver.IsShown("LanguageDropdown"), "the language page");
+        play.Tap("LanguageDropdown").Until(() => PlayDriver.IsShown("(Generated) Dropdown List"), "the list of languages");
         Assert.Contains("Deutsch", PlayDriver.Texts());
-        play.Tap("(Generated) Item " + Localization.Languages.ToList().IndexOf("German")).Frames(2);
+        play.Tap("(Generated) Item " + Localization.Languages.ToList().IndexOf("German"))
+            .Until(() => Localization.CurrentLanguage == "German", "German to be chosen");
         play.Tap("CloseButton").Until(() => SceneManager.GetSceneByName(GameScenes.Options) is null, "the options to close");
 
         Assert.True(PlayDriver.IsShown("Optionen"), "the menu's entry reads in German");
@@ -45,7 +46,9 @@ public class FrontTextTests
 
         GameManager.Instance.LoadLevel(GameScenes.Game, GameMode.SP_Endless, Difficulty.Normal, 1f, "Seed", 1f, 1f, 0.5f, HeadlessBattle.NewGrid());
         play.Until(() => GameManager.Instance.GameState == GameState.Playing, "the battle");
-        play.Frames(10);
+        // The power bar is the last of the HUD to come up, with the names of the abilities on it.
+        play.Until(() => PlayDriver.IsShown("PowerUI") && PlayDriver.Texts(PlayDriver.Find("PowerUI")).Length > 0,
+            "the power bar's labels");
         HeadlessBattle.WithoutEnemyCard();
         Assert.Empty(KeysShown());
         // And the HUD does speak German: some of its texts are German ones that differ from the English.
@@ -58,12 +61,13 @@ public class FrontTextTests
         using var front = new FrontHarness();
         var play = front.Play;
         front.OpenOverlay("EncyclopediaEntry", GameScenes.Encyclopedia);
-        play.Tap("EnemiesCategory").Frames(2);
         var stats = EnemyKinds.All.Select(r => (r.Kind, r.Stats)).ToArray();
         var strongest = stats.MaxBy(s => s.Stats.Health);
+        play.Tap("EnemiesCategory").Until(() => PlayDriver.IsShown(strongest.Kind + "Topic"), "the list of enemies");
         float Fill(string topic, string bar)
         {
-            play.Tap(topic).Frames(2);
+            string content = topic.Replace("Topic", "Content");
+            play.Tap(topic).Until(() => PlayDriver.IsShown(content), content + " to open");
             var panel = PlayDriver.Find(topic.Replace("Topic", "Content"));
             return PlayDriver.Find(bar, panel).transform.Find("Fill")!.GetComponent<Image>()!.fillAmount;
         }
@@ -94,8 +98,8 @@ public class FrontTextTests
         Debug.Sink = (level, text) => { if (level != LogLevel.Info) warnings.Add(text); };
         try
         {
-            front.Play.Tap("SocialButton").Frames(2);
-            front.Play.Tap(link).Frames(2);
+            front.Play.Tap("SocialButton").Until(() => PlayDriver.IsShown(link), "the links panel");
+            front.Play.Tap(link).Until(() => front.Opened.Count > 0 || warnings.Count > 0, link + " to open or be refused");
         }
         finally { Debug.Sink = null; }
         Assert.Equal(opens ? new[] { GameLinks.Microblog.Default } : Array.Empty<string>(), front.Opened);

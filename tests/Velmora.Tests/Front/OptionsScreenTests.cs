@@ -16,8 +16,10 @@ public class OptionsScreenTests
     /// <summary>Opens a drop-down and taps its entry.</summary>
     static void Choose(PlayDriver play, string dropdown, int entry)
     {
-        play.Tap(dropdown).Frames(2);
-        play.Tap("(Generated) Item " + entry).Frames(2);
+        var list = PlayDriver.Find(dropdown).GetComponent<Dropdown>()!;
+        play.Tap(list).Until(() => PlayDriver.IsShown("(Generated) Dropdown List"), dropdown + "'s list to open");
+        play.Tap("(Generated) Item " + entry)
+            .Until(() => list.value == entry && !PlayDriver.IsShown("(Generated) Dropdown List"), dropdown + " to take entry " + entry);
     }
 
     /// <summary>Drags a slider's knob to a share of its track.</summary>
@@ -44,14 +46,18 @@ public class OptionsScreenTests
         var before = SwitchValues(GameManager.Instance);
         front.OpenOverlay("OptionsEntry", GameScenes.Options);
 
-        foreach (var name in Switches) play.Tap(name).Frames(1);
+        for (int i = 0; i < Switches.Length; i++)
+        {
+            int at = i;
+            play.Tap(Switches[at]).Until(() => SwitchValues(GameManager.Instance)[at] != before[at], Switches[at] + " to turn");
+        }
         Choose(play, "MSAADropdown", 2);
         Choose(play, "HealthBarsDropdown", 3);
         Choose(play, "ResolutionDropdown", 0);
-        play.Tap("AudioTab").Frames(2);
+        play.Tap("AudioTab").Until(() => PlayDriver.IsShown("MusicSlider"), "the audio page");
         Slide(play, "MusicSlider", 0f);
         Slide(play, "SoundSlider", 0.5f);
-        play.Tap("SelectLanguageTab").Frames(2);
+        play.Tap("SelectLanguageTab").Until(() => PlayDriver.IsShown("LanguageDropdown"), "the language page");
         Choose(play, "LanguageDropdown", Localization.Languages.ToList().IndexOf("German"));
 
         void Check()
@@ -85,12 +91,16 @@ public class OptionsScreenTests
         front.OpenOverlay("OptionsEntry", GameScenes.Options);
         foreach (var (field, text) in new[] { ("WidthField", width), ("HeightField", height) })
         {
-            play.Tap(field);
+            var input = PlayDriver.Find(field).GetComponent<InputField>()!;
+            play.Tap(input);
             for (int i = 0; i < 6; i++) play.Key(KeyCode.Backspace);
             play.Script.Type(text);
-            play.Frames(2);
+            // The field keeps only the characters it takes ("12a" reads "12").
+            play.Until(() => input.text != "" && text.StartsWith(input.text, StringComparison.Ordinal), field + " to take what was typed");
         }
-        play.Tap("ApplyButton").Frames(2);
+        static string Message() => PlayDriver.IsShown("FormMessage") ? PlayDriver.Find("FormMessage").GetComponent<Text>()!.text : "";
+        play.Tap("ApplyButton").Until(() => Message() != "" || GameManager.Instance.Resolution.width != old.width,
+            "the size to be taken or refused");
         var message = PlayDriver.Find("FormMessage").GetComponent<Text>()!.text;
         var now = GameManager.Instance.Resolution;
         if (taken)
@@ -114,7 +124,7 @@ public class OptionsScreenTests
             using var front = new FrontHarness(beforeStart: () => AudioMixer.Output = output);
             var play = front.Play;
             front.OpenOverlay("OptionsEntry", GameScenes.Options);
-            play.Tap("AudioTab").Frames(2);
+            play.Tap("AudioTab").Until(() => PlayDriver.IsShown("MusicSlider"), "the audio page");
             Assert.True(PlayDriver.IsShown("OnIcon", PlayDriver.Find("MusicVolume")));
             float Peak(int frames)
             {
@@ -125,6 +135,7 @@ public class OptionsScreenTests
             Assert.True(Peak(60) > 0.01f, "the map's music is heard before");
 
             Slide(play, "MusicSlider", 0f);
+            // Half a second for what was already mixed to play out; silence is then measured over time.
             play.Frames(30);
             Assert.Equal(0f, Peak(120));
             Assert.True(PlayDriver.IsShown("OffIcon", PlayDriver.Find("MusicVolume")));

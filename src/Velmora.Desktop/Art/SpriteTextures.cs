@@ -17,7 +17,7 @@ public sealed class SpriteTextures : IDisposable
 
     readonly Dictionary<string, Texture2D> _textures = new();
     readonly HashSet<string> _failed = new();
-    readonly ConcurrentDictionary<string, Lazy<byte[]?>> _pixels = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Lazy<Raster?>> _pixels = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, byte> _uploaded = new(StringComparer.Ordinal);
 
     /// <summary>Where rasterised art is kept between runs; null rasterises every run.</summary>
@@ -49,7 +49,7 @@ public sealed class SpriteTextures : IDisposable
             Debug.LogWarning($"The sprite '{sprite.key}' has an unreadable SVG document; drawn as a box.");
             return false;
         }
-        texture = Upload(pixels, w, h);
+        texture = Upload(pixels.Value, w, h);
         return texture.Id != 0;
     }
 
@@ -60,9 +60,15 @@ public sealed class SpriteTextures : IDisposable
                 Math.Clamp((int)MathF.Ceiling(sprite.pixelHeight * q), 1, MaxSide));
     }
 
+    /// <summary>A picture's pixels with its smaller levels after them, ready for the card.</summary>
+    internal readonly record struct Raster(byte[] Pixels, int Levels);
+
     // One maker per picture: the warmer and the main thread never both rasterise the same one.
-    byte[]? Pixels(Sprite sprite, int w, int h) =>
-        _pixels.GetOrAdd(sprite.key, _ => new Lazy<byte[]?>(() => Rasterize(sprite.svg!, w, h))).Value;
+    Raster? Pixels(Sprite sprite, int w, int h) =>
+        _pixels.GetOrAdd(sprite.key, _ => new Lazy<Raster?>(() => WithLevels(Rasterize(sprite.svg!, w, h), w, h))).Value;
+
+    static Raster? WithLevels(byte[]? pixels, int w, int h) =>
+        pixels is null ? null : new Raster(MipChain.Build(pixels, w, h, out int levels), levels);
 
     byte[]? Rasterize(string svg, int w, int h)
     {
@@ -108,14 +114,13 @@ public sealed class SpriteTextures : IDisposable
         }
     }
 
-    internal static unsafe Texture2D Upload(byte[] rgba, int w, int h)
+    // Sprites are mostly drawn smaller than rasterised: the levels made beside the picture keep them smooth.
+    internal static unsafe Texture2D Upload(Raster raster, int w, int h)
     {
-        fixed (byte* data = rgba)
+        fixed (byte* data = raster.Pixels)
         {
-            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = raster.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            // Sprites are mostly drawn smaller than rasterised: mipmaps keep them smooth.
-            Raylib.GenTextureMipmaps(&texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

@@ -128,14 +128,14 @@ public class HudResultTests
         hud.Tap(ui.VideoButton!);
         Assert.True(overlay.Screen!.activeSelf);
         hud.Tap(HudHarness.Find("SkipButton"));
-        hud.Host.Step(2);
+        hud.Play.Until(() => !overlay.Screen.activeSelf, "the skipped video to close");
         Assert.False(overlay.Screen.activeSelf);
         Assert.Equal((GameState.Over, true), (GameManager.Instance.GameState, GameManager.Instance.CanShowAd));
 
         // A video watched to its end restores health and leaves the battle paused.
         hud.Tap(ui.VideoButton!);
         hud.Host.RunUntil(() => !overlay.Screen.activeSelf, (int)(video.DurationSeconds * 60f) + 30, what: "the video's end");
-        hud.Host.Step(2);
+        hud.Play.Until(() => CurrentPlayer.Health > 0f && GameManager.Instance.GameState != GameState.Over, "the continue to be granted");
         Assert.Equal(20f, CurrentPlayer.Health);
         Assert.Equal(GameState.Paused, GameManager.Instance.GameState);
         Assert.False(ui.ResultsBox!.activeSelf);
@@ -168,16 +168,16 @@ public class HudResultTests
         var exit = Object.FindObjectOfType<ExitGameController>()!;
         GameManager.Instance.SetTimeScale(2f);
         hud.Input.Key(KeyCode.Escape);
-        hud.Host.Step(2);
+        hud.Play.Until(() => exit.IsOpen, "the exit dialog to open");
         Assert.True(exit.IsOpen);
         Assert.Equal(0f, Time.timeScale);
         hud.Input.Key(KeyCode.Escape);
-        hud.Host.Step(2);
+        hud.Play.Until(() => !exit.IsOpen, "the exit dialog to close");
         Assert.False(exit.IsOpen);
         Assert.Equal(2f, Time.timeScale);
 
         hud.Input.Key(KeyCode.Escape);
-        hud.Host.Step(2);
+        hud.Play.Until(() => exit.IsOpen, "the exit dialog to open again");
         GameManager.Instance.PauseUnpause();
         hud.Tap(HudHarness.Find("ContinueButton"));
         Assert.False(exit.IsOpen);

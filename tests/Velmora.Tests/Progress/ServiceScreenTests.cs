@@ -41,15 +41,19 @@ public class ServiceScreenTests : IDisposable
     static GameObject Find(string name) =>
         Canvas()!.GetComponentsInChildren<RectTransform>().Select(r => r.gameObject).First(g => g.name == name);
 
-    /// <summary>A tap, and the frame in which the service delivers its answer.</summary>
-    void Tap(string name) => _play.Tap(Find(name)).Frames(2);
+    /// <summary>A tap, and the wait for what the service's answer shows.</summary>
+    void Tap(string name, Func<bool> shows, string what) => _play.Tap(Find(name)).Until(shows, what);
+
+    static bool Closed() => Canvas() is null;
+
+    static bool Page(int page) => Texts().Any(t => t.StartsWith(page + " / ", StringComparison.Ordinal));
 
     [Fact]
     public void The_achievement_screen_shows_progress_pages_through_and_closes()
     {
         AchievementManager.Find(GameEnums.Achievements.KnowYourEnemyPawnI)!.CurrentValue = 1234;
         InputManager.ShowAchievements();
-        _host.Step(2);
+        _play.Until(() => Page(1), "the achievement screen's first page");
 
         var texts = Texts();
         Assert.Contains("Achievements", texts);
@@ -59,10 +63,10 @@ public class ServiceScreenTests : IDisposable
         Assert.Contains("1,234 / 2,500", texts);
         Assert.Contains("1 / 4", texts);
 
-        Tap("NextPage");
+        Tap("NextPage", () => Page(2), "the second page");
         Assert.Contains("2 / 4", Texts());
         Assert.Contains("Know Your Enemy: Sapper I", Texts());
-        Tap("CloseButton");
+        Tap("CloseButton", Closed, "the screen to close");
         Assert.Null(Canvas());
         Assert.Equal(GameServiceScreen.None, _service.PendingScreen);
     }
@@ -70,10 +74,11 @@ public class ServiceScreenTests : IDisposable
     [Fact]
     public void The_leaderboard_screen_shows_the_players_own_best_of_every_board()
     {
-        _service.ReportScore("EnemiesDestroyedHard", 1234);
-        _host.Step(2);
+        bool reported = false;
+        _service.ReportScore("EnemiesDestroyedHard", 1234, _ => reported = true);
+        _play.Until(() => reported, "the score to be reported");
         InputManager.ShowLeaderBoards();
-        _host.Step(3);
+        _play.Until(() => Texts().Contains("1,234"), "the leaderboards with the player's best");
 
         var texts = Texts();
         Assert.Contains("Enemies Destroyed: Hard", texts);
@@ -86,39 +91,40 @@ public class ServiceScreenTests : IDisposable
     {
         CurrentPlayer.ResearchPoints = 55f;
         SaveManager.AutoSave();
-        _host.Step(2);
+        _play.Until(() => !SaveManager.SavePending, "the automatic save to be written");
         CurrentPlayer.ResearchPoints = 1f;
         SaveManager.Clock = () => new DateTime(2026, 12, 17, 15, 23, 1);
 
         SaveManager.ShowSelectUI();
-        _host.Step(2);
+        _play.Until(() => Texts().Contains("VL_AutoSave"), "the chooser's slots");
         Assert.Contains("Velmora: Save Manager", Texts());
         Assert.Contains("VL_AutoSave", Texts());
-        Tap("NewSave");
+        Tap("NewSave", () => Closed() && !SaveManager.SavePending, "the new save to be written");
         Assert.Null(Canvas());
 
         // The automatic slot holds 55 research points: a tap on its row loads it.
         SaveManager.ShowSelectUI();
-        _host.Step(2);
-        Assert.Contains("VL_12172026_152301", Texts());
-        TapIn("Slot_VL_AutoSave", "LoadArea");
+        _play.Until(() => Texts().Contains("VL_12172026_152301"), "the new slot in the chooser");
+        TapIn("Slot_VL_AutoSave", "LoadArea", () => Closed() && CurrentPlayer.ResearchPoints != 1f, "the tapped save to be loaded");
         Assert.Null(Canvas());
         Assert.Equal(55f, CurrentPlayer.ResearchPoints);
 
         // Delete keeps the chooser open without the slot; close answers nothing chosen.
         SaveManager.ShowSelectUI();
-        _host.Step(2);
-        TapIn("Slot_VL_12172026_152301", "DeleteButton");
+        _play.Until(() => Texts().Contains("VL_12172026_152301"), "the chooser's slots");
+        TapIn("Slot_VL_12172026_152301", "DeleteButton", () => !Texts().Contains("VL_12172026_152301"), "the slot to go");
         Assert.DoesNotContain("VL_12172026_152301", Texts());
         Assert.Contains("VL_AutoSave", Texts());
-        Tap("CloseButton");
+        Tap("CloseButton", Closed, "the screen to close");
         Assert.Null(Canvas());
         Assert.Equal(55f, CurrentPlayer.ResearchPoints);
         IReadOnlyList<SavedGameInfo> left = Array.Empty<SavedGameInfo>();
-        _service.ListSavedGames((_, l) => left = l);
-        _host.Step(2);
+        bool listed = false;
+        _service.ListSavedGames((_, l) => (left, listed) = (l, true));
+        _play.Until(() => listed, "the list of saves");
         Assert.Equal(new[] { "VL_AutoSave" }, left.Select(s => s.Name));
     }
 
-    void TapIn(string row, string child) => _play.Tap(PlayDriver.Find(child, Find(row))).Frames(2);
+    void TapIn(string row, string child, Func<bool> shows, string what) =>
+        _play.Tap(PlayDriver.Find(child, Find(row))).Until(shows, what);
 }

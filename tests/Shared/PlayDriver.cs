@@ -159,6 +159,30 @@ internal sealed class PlayDriver
         return Play();
     }
 
+    /// <summary>Chooses a drop-down's entry as a player does: opens it, taps the row, waits for it to close.</summary>
+    public PlayDriver Choose(Dropdown dropdown, int entry)
+    {
+        Tap(dropdown);
+        Until(() => dropdown.IsExpanded, "the drop-down " + dropdown.name + " to open", 60);
+        Tap(Find("(Generated) Item " + entry));
+        Until(() => dropdown.value == entry && !dropdown.IsExpanded, "the drop-down " + dropdown.name + " to take entry " + entry, 60);
+        return this;
+    }
+
+    public PlayDriver Choose(string dropdown, int entry) => Choose(Find(dropdown).GetComponent<Dropdown>()!, entry);
+
+    /// <summary>Drags a slider's knob to a share of its track; 0 or less pins it to the left end.</summary>
+    public PlayDriver Slide(string slider, float share)
+    {
+        var rt = Find(slider).GetComponent<RectTransform>()!;
+        var knob = ScreenOf(rt.transform.Find("Handle")!.gameObject);
+        var left = ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMin, 0f, 0f)));
+        var right = ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMax, 0f, 0f)));
+        // Past the end, so the knob is pinned to it.
+        var to = share <= 0f ? left - new Vector2(40f, 0f) : left + (right - left) * share;
+        return Drag(knob, new Vector2(to.x, knob.y));
+    }
+
     /// <summary>Runs frames until the condition holds and answers how many it took; fails naming what it waited for.</summary>
     public int Until(Func<bool> condition, string what, int budget = Budget)
     {

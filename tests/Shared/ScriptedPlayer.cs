@@ -80,34 +80,15 @@ internal sealed class ScriptedPlayer
     static GameObject? OverlayRoot(string scene) =>
         Object.FindObjectsOfType<Canvas>().Select(c => c.gameObject).FirstOrDefault(g => g.scene?.name == scene);
 
-    /// <summary>Opens a drop-down and taps its entry.</summary>
-    public void Choose(string dropdown, int entry)
-    {
-        Play.Tap(dropdown).Frames(2);
-        Play.Tap("(Generated) Item " + entry).Frames(2);
-    }
-
-    /// <summary>Drags a slider's knob to a share of its track (0 pins it to the left end).</summary>
-    public void Slide(string slider, float share)
-    {
-        var rt = PlayDriver.Find(slider).GetComponent<RectTransform>()!;
-        var knob = PlayDriver.ScreenOf(rt.transform.Find("Handle")!.gameObject);
-        var left = PlayDriver.ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMin, 0f, 0f)));
-        var right = PlayDriver.ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMax, 0f, 0f)));
-        var to = share <= 0f ? left - new Vector2(40f, 0f) : left + (right - left) * share;
-        Play.Drag(knob, new Vector2(to.x, knob.y));
-        Play.Frames(2);
-    }
-
     /// <summary>In the options: the music volume on the audio tab, then a language by its name on the language tab.</summary>
     public void ChangeOptions(float music, string language, Action? shown = null)
     {
         OpenOverlay("OptionsEntry", GameScenes.Options);
         Play.Tap("AudioTab").Frames(2);
-        Slide("MusicSlider", music);
+        Play.Slide("MusicSlider", music).Frames(2);
         shown?.Invoke();
         Play.Tap("SelectLanguageTab").Frames(2);
-        Choose("LanguageDropdown", Localization.Languages.ToList().IndexOf(language));
+        Play.Choose("LanguageDropdown", Localization.Languages.ToList().IndexOf(language));
         Play.Until(() => Localization.CurrentLanguage == language, language + " to be chosen", 60);
         CloseOverlay(GameScenes.Options);
     }

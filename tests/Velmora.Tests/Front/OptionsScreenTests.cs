@@ -13,27 +13,6 @@ public class OptionsScreenTests
 
     static bool[] SwitchValues(GameManager g) => new[] { g.FullScreen, g.Bloom, g.Particles, g.DeathParticles, g.CameraShake };
 
-    /// <summary>Opens a drop-down and taps its entry.</summary>
-    static void Choose(PlayDriver play, string dropdown, int entry)
-    {
-        var list = PlayDriver.Find(dropdown).GetComponent<Dropdown>()!;
-        play.Tap(list).Until(() => PlayDriver.IsShown("(Generated) Dropdown List"), dropdown + "'s list to open");
-        play.Tap("(Generated) Item " + entry)
-            .Until(() => list.value == entry && !PlayDriver.IsShown("(Generated) Dropdown List"), dropdown + " to take entry " + entry);
-    }
-
-    /// <summary>Drags a slider's knob to a share of its track.</summary>
-    static void Slide(PlayDriver play, string slider, float share)
-    {
-        var rt = PlayDriver.Find(slider).GetComponent<RectTransform>()!;
-        var knob = PlayDriver.ScreenOf(rt.transform.Find("Handle")!.gameObject);
-        var left = PlayDriver.ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMin, 0f, 0f)));
-        var right = PlayDriver.ScreenOfWorld(rt.transform.TransformPoint(new Vector3(rt.rect.xMax, 0f, 0f)));
-        // Past the end, so the knob is pinned to it.
-        var to = share <= 0f ? left - new Vector2(40f, 0f) : left + (right - left) * share;
-        play.Drag(knob, new Vector2(to.x, knob.y));
-    }
-
     [Fact]
     public void Every_option_changed_on_the_screen_is_applied_stored_and_read_back_after_a_restart()
     {
@@ -51,14 +30,14 @@ public class OptionsScreenTests
             int at = i;
             play.Tap(Switches[at]).Until(() => SwitchValues(GameManager.Instance)[at] != before[at], Switches[at] + " to turn");
         }
-        Choose(play, "MSAADropdown", 2);
-        Choose(play, "HealthBarsDropdown", 3);
-        Choose(play, "ResolutionDropdown", 0);
+        play.Choose("MSAADropdown", 2);
+        play.Choose("HealthBarsDropdown", 3);
+        play.Choose("ResolutionDropdown", 0);
         play.Tap("AudioTab").Until(() => PlayDriver.IsShown("MusicSlider"), "the audio page");
-        Slide(play, "MusicSlider", 0f);
-        Slide(play, "SoundSlider", 0.5f);
+        play.Slide("MusicSlider", 0f);
+        play.Slide("SoundSlider", 0.5f);
         play.Tap("SelectLanguageTab").Until(() => PlayDriver.IsShown("LanguageDropdown"), "the language page");
-        Choose(play, "LanguageDropdown", Localization.Languages.ToList().IndexOf("German"));
+        play.Choose("LanguageDropdown", Localization.Languages.ToList().IndexOf("German"));
 
         void Check()
         {
@@ -134,7 +113,7 @@ public class OptionsScreenTests
             }
             Assert.True(Peak(60) > 0.01f, "the map's music is heard before");
 
-            Slide(play, "MusicSlider", 0f);
+            play.Slide("MusicSlider", 0f);
             // Half a second for what was already mixed to play out; silence is then measured over time.
             play.Frames(30);
             Assert.Equal(0f, Peak(120));

@@ -55,13 +55,7 @@ internal sealed class LoadoutHarness
     }
 
     /// <summary>Chooses a drop-down's entry as a player does: open it, tap the row.</summary>
-    public void Choose(Dropdown dropdown, int index)
-    {
-        Play.Tap(dropdown);
-        Play.Until(() => dropdown.IsExpanded, "the drop-down to open");
-        Play.Tap(PlayDriver.Find("(Generated) Item " + index));
-        Play.Until(() => !dropdown.IsExpanded, "the drop-down to close");
-    }
+    public void Choose(Dropdown dropdown, int index) => Play.Choose(dropdown, index);
 
     public void LaunchAndWait(string button)
     {

@@ -69,7 +69,7 @@ public static partial class CampaignScreen
         manager.RewardsText = UIKit.Label("RewardsText", rewards.transform, UIKit.Centre, new Vector2(30f, 0f), new Vector2(140f, 44f),
             UITheme.Counter, UITheme.Research, TextAlign.MiddleLeft);
         manager.Rewards = rewards.gameObject;
-        manager.NoRewards = Localized(UIKit.Label("NoRewards", panel, UIKit.Top, new Vector2(0f, -335f), new Vector2(PanelWidth - 70f, 44f),
+        manager.NoRewards = UIKit.Localized(UIKit.Label("NoRewards", panel, UIKit.Top, new Vector2(0f, -335f), new Vector2(PanelWidth - 70f, 44f),
             UITheme.Body, UITheme.TextDim, TextAlign.MiddleCenter, "Bonus Already Earned!")).gameObject;
     }
 

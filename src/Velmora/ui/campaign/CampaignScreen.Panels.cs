@@ -31,7 +31,7 @@ public static partial class CampaignScreen
         var text = UIKit.Label("SubtitleText", card.transform, UIKit.Top, new Vector2(0f, -170f), new Vector2(PanelWidth - 70f, 290f),
             UITheme.Body, UITheme.Text, TextAlign.UpperLeft);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var hint = Localized(UIKit.Label("Hint", card.transform, UIKit.Bottom, new Vector2(0f, 45f), new Vector2(PanelWidth - 70f, 60f),
+        var hint = UIKit.Localized(UIKit.Label("Hint", card.transform, UIKit.Bottom, new Vector2(0f, 45f), new Vector2(PanelWidth - 70f, 60f),
             UITheme.Body, UITheme.Neon, TextAlign.MiddleCenter, "Campaign_TapAgain"));
         hint.horizontalOverflow = HorizontalWrapMode.Wrap;
         hint.gameObject.AddComponent<OpenableHint>();

@@ -43,7 +43,7 @@ public static partial class CampaignScreen
         var menu = UIKit.Stretch("MainMenu", root).gameObject;
         UIKit.Label("Title", menu.transform, UIKit.TopLeft, new Vector2(330f, -90f), new Vector2(600f, 100f),
             UITheme.Title, UITheme.Neon, TextAlign.MiddleLeft, "VELMORA").rectTransform.pivot = new Vector2(0.5f, 0.5f);
-        Localized(UIKit.Label("Subtitle", menu.transform, UIKit.TopLeft, new Vector2(330f, -160f), new Vector2(600f, 50f),
+        UIKit.Localized(UIKit.Label("Subtitle", menu.transform, UIKit.TopLeft, new Vector2(330f, -160f), new Vector2(600f, 50f),
             UITheme.Heading, UITheme.TextDim, TextAlign.MiddleLeft, "Campaign"));
 
         var totals = UIKit.At("Totals", menu.transform, UIKit.TopRight, new Vector2(-200f, -80f), new Vector2(320f, 90f));
@@ -57,17 +57,12 @@ public static partial class CampaignScreen
 
         var help = UIKit.At("Instructions", root, UIKit.Bottom, new Vector2(0f, 190f), new Vector2(1100f, 110f));
         UIKit.Frame(help, UITheme.PanelFill, UITheme.NeonDim, 14f);
-        var text = Localized(UIKit.Label("Text", help.transform, UIKit.Centre, Vector2.zero, new Vector2(1040f, 90f),
+        var text = UIKit.Localized(UIKit.Label("Text", help.transform, UIKit.Centre, Vector2.zero, new Vector2(1040f, 90f),
             UITheme.Body, UITheme.Text, TextAlign.MiddleCenter, "Campaign_Instructions"));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         manager.Instructions = help.gameObject;
     }
 
-    static Text Localized(Text text)
-    {
-        text.gameObject.AddComponent<LocalizedText>();
-        return text;
-    }
 
     /// <summary>
     /// The panels' buttons: dark fill, neon outline, a translated label. They stay silent, because what they call

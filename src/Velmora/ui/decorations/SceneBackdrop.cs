@@ -32,9 +32,7 @@ public static class SceneBackdrop
     static void Common(Vector3 centre)
     {
         new GameObject("BloomEnabler").AddComponent<BloomEnabler>();
-        var nebulae = new GameObject("Nebulae");
-        nebulae.transform.position = centre;
-        nebulae.transform.localScale = new Vector3(NebulaFieldScale, NebulaFieldScale, 1f);
+        var nebulae = Layer("Nebulae", centre, NebulaFieldScale);
         nebulae.AddComponent<StarGenerator>();
         // The clouds drift slowly to and fro.
         var drift = nebulae.AddComponent<Shifter>();
@@ -42,11 +40,18 @@ public static class SceneBackdrop
         drift.TimeLimit = NebulaDriftSeconds;
     }
 
+    /// <summary>An empty layer of the backdrop at a place and a uniform scale, for a generator to fill.</summary>
+    static GameObject Layer(string name, Vector3 at, float scale)
+    {
+        var layer = new GameObject(name);
+        layer.transform.position = at;
+        layer.transform.localScale = new Vector3(scale, scale, 1f);
+        return layer;
+    }
+
     static void Belt(Vector3 at)
     {
-        var belt = new GameObject("AsteroidBelt");
-        belt.transform.position = at;
-        belt.transform.localScale = new Vector3(BeltScale, BeltScale, 1f);
+        var belt = Layer("AsteroidBelt", at, BeltScale);
         belt.AddComponent<AsteroidGenerator>();
         var spin = belt.AddComponent<RotateScript>();
         spin.DegreesPerSecond = BeltDegreesPerSecond;

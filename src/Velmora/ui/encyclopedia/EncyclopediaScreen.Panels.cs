@@ -19,7 +19,7 @@ public static partial class EncyclopediaScreen
         panel.SetActive(false);
         var heading = UIKit.Label("Heading", panel.transform, UIKit.TopLeft, new Vector2(400f, -40f), new Vector2(720f, 60f),
             UITheme.Heading, UITheme.Text, TextAlign.MiddleLeft, topic.Caption);
-        if (topic.CaptionIsTerm) Localized(heading);
+        if (topic.CaptionIsTerm) UIKit.Localized(heading);
         switch (topic.Kind)
         {
             case EncyclopediaTopicKind.Enemy: Enemy(panel.transform, (Enemies)topic.Subject); break;
@@ -52,7 +52,7 @@ public static partial class EncyclopediaScreen
         for (int i = 0; i < EnemyBars.Length; i++)
         {
             float y = -120f - 48f * i;
-            Localized(UIKit.Label(EnemyBars[i].Term.Replace(" ", ""), host.transform, UIKit.TopLeft, new Vector2(290f, y),
+            UIKit.Localized(UIKit.Label(EnemyBars[i].Term.Replace(" ", ""), host.transform, UIKit.TopLeft, new Vector2(290f, y),
                 new Vector2(180f, 40f), UITheme.Small, UITheme.TextDim, TextAlign.MiddleLeft, EnemyBars[i].Term));
             bars[i] = UIKit.Bar(EnemyBars[i].Term.Replace(" ", "") + "Bar", host.transform, UIKit.TopLeft, new Vector2(580f, y),
                 new Vector2(340f, 14f), EnemyBars[i].Colour);
@@ -70,14 +70,14 @@ public static partial class EncyclopediaScreen
             UIKit.Icon("Art" + part, panel, TowerTemplates.ArtName(row, 1, part), UIKit.TopLeft, new Vector2(85f, -190f), new Vector2(150f, 150f));
         for (int c = 0; c < TowerColumns.Length; c++)
         {
-            var header = Localized(UIKit.Label(TowerColumns[c].Replace(" ", ""), panel, UIKit.TopLeft, new Vector2(350f + 110f * c, -130f),
+            var header = UIKit.Localized(UIKit.Label(TowerColumns[c].Replace(" ", ""), panel, UIKit.TopLeft, new Vector2(350f + 110f * c, -130f),
                 new Vector2(106f, 56f), UITheme.Small, UITheme.TextDim, TextAlign.MiddleCenter, TowerColumns[c]));
             header.horizontalOverflow = HorizontalWrapMode.Wrap;
         }
         for (int level = 1; level <= row.Levels; level++)
         {
             float y = -130f - 56f * level;
-            Localized(UIKit.Label("Level" + level, panel, UIKit.TopLeft, new Vector2(235f, y), new Vector2(110f, 44f),
+            UIKit.Localized(UIKit.Label("Level" + level, panel, UIKit.TopLeft, new Vector2(235f, y), new Vector2(110f, 44f),
                 UITheme.Body, UITheme.Neon, TextAlign.MiddleLeft, "Level " + level + ":"));
             var values = TowerNumbers(kind, level);
             for (int c = 0; c < values.Length; c++)

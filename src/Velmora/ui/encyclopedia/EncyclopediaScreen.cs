@@ -20,13 +20,7 @@ public static partial class EncyclopediaScreen
         host.SetActive(false);
         var controller = host.AddComponent<EncyclopediaController>();
 
-        var backdrop = UIKit.Stretch("Backdrop", canvas.transform);
-        UIKit.Fill(backdrop, UITheme.Backdrop, true);
-        var box = UIKit.At("Box", backdrop.transform, UIKit.Centre, Vector2.zero, BoxSize);
-        UIKit.Frame(box, UITheme.PanelFill, UITheme.Neon, 22f);
-        Localized(UIKit.Label("Title", box.transform, UIKit.TopLeft, new Vector2(280f, -56f), new Vector2(480f, 70f),
-            UITheme.Heading, UITheme.Neon, TextAlign.MiddleLeft, "Encyclopedia"));
-        UIButton.Round("CloseButton", box.transform, UIKit.TopRight, new Vector2(-60f, -56f), 72f, "ui_icon_close", controller.UnloadScene);
+        var box = OverlayFrame.Build(canvas, BoxSize, "Encyclopedia", controller.UnloadScene);
 
         var content = UIKit.At("Content", box.transform, UIKit.Right, new Vector2(-40f - ContentSize.x / 2f, -40f), ContentSize);
         UIKit.Frame(content, UITheme.WithAlpha(UITheme.PanelFill, 0.5f), UITheme.NeonDim, 14f);
@@ -48,7 +42,7 @@ public static partial class EncyclopediaScreen
             string category = EncyclopediaTopics.Categories[c];
             var rt = UIKit.At(category + "Category", box, UIKit.TopLeft, new Vector2(40f + CategorySize.x / 2f, -160f - 76f * c), CategorySize);
             UIKit.Frame(rt, UITheme.WithAlpha(UITheme.Neon, UITheme.ButtonFillAlpha), UITheme.Neon, UITheme.ButtonBracket);
-            Localized(UIKit.Label("Label", rt.transform, UIKit.Centre, Vector2.zero, CategorySize, UITheme.Body, UITheme.Text,
+            UIKit.Localized(UIKit.Label("Label", rt.transform, UIKit.Centre, Vector2.zero, CategorySize, UITheme.Body, UITheme.Text,
                 TextAlign.MiddleCenter, category));
             var topics = EncyclopediaTopics.All.Where(t => t.Category == category).ToArray();
             var entries = new GameObject?[topics.Length];
@@ -74,9 +68,4 @@ public static partial class EncyclopediaScreen
         return button.gameObject;
     }
 
-    static Text Localized(Text text)
-    {
-        text.gameObject.AddComponent<LocalizedText>();
-        return text;
-    }
 }

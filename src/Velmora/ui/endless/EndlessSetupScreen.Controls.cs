@@ -10,7 +10,7 @@ public static partial class EndlessSetupScreen
     /// <summary>The left column: the mode's description, difficulty, seed, ground-air balance and multiplier.</summary>
     static void Controls(Transform panel, EndlessModeUIController controller)
     {
-        var intro = Localized(UIKit.Label("Intro", panel, UIKit.TopLeft, new Vector2(ColumnX, -160f), new Vector2(ControlWidth + 100f, 110f),
+        var intro = UIKit.Localized(UIKit.Label("Intro", panel, UIKit.TopLeft, new Vector2(ColumnX, -160f), new Vector2(ControlWidth + 100f, 110f),
             UITheme.Small, UITheme.TextDim, TextAlign.UpperLeft,
             "Endless mode is a challenge designed to see how long you can survive. Greater rewards can be earned by lasting longer or playing on higher difficulties.  Try to reach the top of the ladder or best your friends!"));
         intro.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -27,7 +27,7 @@ public static partial class EndlessSetupScreen
     }
 
     static void Caption(Transform panel, string term, float y, float width = ControlWidth) =>
-        Localized(UIKit.Label(term + "Caption", panel, UIKit.TopLeft, new Vector2(ColumnX - (ControlWidth - width) / 2f, y),
+        UIKit.Localized(UIKit.Label(term + "Caption", panel, UIKit.TopLeft, new Vector2(ColumnX - (ControlWidth - width) / 2f, y),
             new Vector2(width, 36f), UITheme.Small, UITheme.TextDim, TextAlign.MiddleLeft, term));
 
     /// <summary>A framed field of the column; its fill catches the pointer.</summary>
@@ -78,9 +78,9 @@ public static partial class EndlessSetupScreen
         UIKit.Fill(fill, UITheme.Neon);
         var handle = UIKit.At("Handle", rt.transform, UIKit.Left, Vector2.zero, new Vector2(34f, 34f));
         UIKit.Icon("Knob", handle.transform, UITheme.RoundButtonSprite, UIKit.Centre, Vector2.zero, new Vector2(34f, 34f), UITheme.Neon);
-        Localized(UIKit.Label("GroundEnd", rt.transform, UIKit.Left, new Vector2(-50f, 0f), new Vector2(90f, 36f),
+        UIKit.Localized(UIKit.Label("GroundEnd", rt.transform, UIKit.Left, new Vector2(-50f, 0f), new Vector2(90f, 36f),
             UITheme.Small, UITheme.Health, TextAlign.MiddleRight, "Ground")).rectTransform.pivot = new Vector2(1f, 0.5f);
-        Localized(UIKit.Label("AirEnd", rt.transform, UIKit.Right, new Vector2(50f, 0f), new Vector2(90f, 36f),
+        UIKit.Localized(UIKit.Label("AirEnd", rt.transform, UIKit.Right, new Vector2(50f, 0f), new Vector2(90f, 36f),
             UITheme.Small, UITheme.Mana, TextAlign.MiddleLeft, "Air")).rectTransform.pivot = new Vector2(0f, 0.5f);
         var slider = rt.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;

@@ -60,7 +60,7 @@ public static partial class EndlessSetupScreen
         var panel = UIKit.At("EndlessSetup", slot.transform, UIKit.Centre, new Vector2(0f, -10f), PanelSize);
         UIKit.Frame(panel, UITheme.PanelFill, UITheme.Neon, 18f);
         var t = panel.transform;
-        Localized(UIKit.Label("Title", t, UIKit.Top, new Vector2(0f, -50f), new Vector2(1100f, 64f),
+        UIKit.Localized(UIKit.Label("Title", t, UIKit.Top, new Vector2(0f, -50f), new Vector2(1100f, 64f),
             UITheme.Heading, UITheme.Neon, TextAlign.MiddleCenter, "Endless Mode: Game Configuration"));
         UIKit.Fill(UIKit.At("TitleBar", t, UIKit.Top, new Vector2(0f, -92f), new Vector2(PanelSize.x - 80f, 3f)), UITheme.NeonDim);
         UIButton.Text("EndlessBack", t, UIKit.TopLeft, new Vector2(110f, -50f), "Campaign_Back", UITheme.Neon,
@@ -71,7 +71,7 @@ public static partial class EndlessSetupScreen
         var loadout = LoadoutPanels.Slots(t, UIKit.TopLeft, new Vector2(400f, -640f));
         loadout.EndlessController = controller;
         controller.Loadout = loadout;
-        Localized(UIKit.Label("LoadoutLabel", t, UIKit.TopLeft, new Vector2(400f, -565f), new Vector2(600f, 40f),
+        UIKit.Localized(UIKit.Label("LoadoutLabel", t, UIKit.TopLeft, new Vector2(400f, -565f), new Vector2(600f, 40f),
             UITheme.Body, UITheme.TextDim, TextAlign.MiddleCenter, "Select Your Abilities"));
         loadout.gameObject.SetActive(true);
 
@@ -81,9 +81,4 @@ public static partial class EndlessSetupScreen
         return slot;
     }
 
-    static Text Localized(Text text)
-    {
-        text.gameObject.AddComponent<LocalizedText>();
-        return text;
-    }
 }

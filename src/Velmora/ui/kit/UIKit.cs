@@ -149,4 +149,11 @@ public static class UIKit
         component.gameObject.SetActive(false);
         return component;
     }
+
+    /// <summary>Makes the label follow the language: its text is a term, shown translated.</summary>
+    public static Text Localized(Text text)
+    {
+        text.gameObject.AddComponent<LocalizedText>();
+        return text;
+    }
 }

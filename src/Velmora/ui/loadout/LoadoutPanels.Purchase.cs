@@ -7,7 +7,7 @@ public static partial class LoadoutPanels
     /// <summary>"Unlock Now:" and the two price buttons, hidden until a locked ability on sale is chosen.</summary>
     static void Prices(Transform panel, AbilityLoadoutController controller)
     {
-        controller.UnlockText = UIKit.Hidden(Localized(UIKit.Label("UnlockText", panel, UIKit.Bottom, new Vector2(-330f, 80f),
+        controller.UnlockText = UIKit.Hidden(UIKit.Localized(UIKit.Label("UnlockText", panel, UIKit.Bottom, new Vector2(-330f, 80f),
             new Vector2(220f, 60f), UITheme.Body, UITheme.TextDim, TextAlign.MiddleRight, "Unlock Now:"))).gameObject;
         controller.RPButton = PriceButton("RPButton", panel, new Vector2(-60f, 80f), "ui_icon_research", UITheme.Research,
             controller.PromptForRP, out controller.RPButtonText);
@@ -31,7 +31,7 @@ public static partial class LoadoutPanels
     {
         var effect = UIKit.At("AbilityUnlock", panel, UIKit.Centre, new Vector2(0f, 40f), new Vector2(700f, 300f));
         var burst = UIKit.Icon("Burst", effect.transform, "ui_star_shine", UIKit.Centre, Vector2.zero, new Vector2(300f, 300f), UITheme.Credits);
-        var text = Localized(UIKit.Label("Text", effect.transform, UIKit.Centre, Vector2.zero, new Vector2(700f, 80f),
+        var text = UIKit.Localized(UIKit.Label("Text", effect.transform, UIKit.Centre, Vector2.zero, new Vector2(700f, 80f),
             UITheme.Heading, UITheme.Credits, TextAlign.MiddleCenter, "Ability Unlocked!"));
         var fade = effect.gameObject.AddComponent<FadeAndDisable>();
         fade.ImageToFade = burst;

@@ -59,7 +59,7 @@ public static partial class LoadoutPanels
         var panel = UIKit.At("AbilityChooser", slot.transform, anchor, position, ChooserSize);
         UIKit.Frame(panel, UITheme.PanelFill, UITheme.Neon, 16f);
         var t = panel.transform;
-        Localized(UIKit.Label("Title", t, UIKit.Top, new Vector2(0f, -55f), new Vector2(ChooserSize.x - 80f, 60f),
+        UIKit.Localized(UIKit.Label("Title", t, UIKit.Top, new Vector2(0f, -55f), new Vector2(ChooserSize.x - 80f, 60f),
             UITheme.Heading, UITheme.Neon, TextAlign.MiddleCenter, "Select An Ability"));
 
         controller.AbilityHighlight = UIKit.Hidden(UIKit.Icon("AbilityHighlight", t, AbilityButtons.HighlightSprite, UIKit.Top,
@@ -113,9 +113,4 @@ public static partial class LoadoutPanels
     /// </summary>
     public static void SwallowTaps(RectTransform rect, Vector2 size) => rect.gameObject.AddComponent<BoxCollider2D>().size = size;
 
-    static Text Localized(Text text)
-    {
-        text.gameObject.AddComponent<LocalizedText>();
-        return text;
-    }
 }

@@ -92,9 +92,9 @@ public static partial class MainMenuPanels
         var news = host.AddComponent<NewsUIController>();
         var panel = UIKit.At("NewsPanel", menu, UIKit.TopLeft, new Vector2(720f, -390f), new Vector2(560f, 240f));
         UIKit.Frame(panel, UITheme.PanelFill, UITheme.Wave, 14f);
-        Localized(UIKit.Label("Heading", panel.transform, UIKit.Top, new Vector2(0f, -34f), new Vector2(500f, 44f),
+        UIKit.Localized(UIKit.Label("Heading", panel.transform, UIKit.Top, new Vector2(0f, -34f), new Vector2(500f, 44f),
             UITheme.Body, UITheme.Wave, TextAlign.MiddleLeft, "Menu_News"));
-        var text = Localized(UIKit.Label("Text", panel.transform, UIKit.Top, new Vector2(0f, -104f), new Vector2(500f, 96f),
+        var text = UIKit.Localized(UIKit.Label("Text", panel.transform, UIKit.Top, new Vector2(0f, -104f), new Vector2(500f, 96f),
             UITheme.Small, UITheme.Text, TextAlign.UpperLeft, "Menu_NewsText"));
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         UIButton.Text("ReadMore", panel.transform, UIKit.Bottom, new Vector2(0f, 40f), "Menu_ReadMore", UITheme.Wave, news.ReadMore,

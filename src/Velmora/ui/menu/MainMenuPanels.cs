@@ -58,9 +58,4 @@ public static partial class MainMenuPanels
         facade.gameObject.AddComponent<CameraAnimationController>().CameraAnimation = intro;
     }
 
-    static Text Localized(Text text)
-    {
-        text.gameObject.AddComponent<LocalizedText>();
-        return text;
-    }
 }

@@ -84,7 +84,7 @@ public static partial class OptionsScreen
         var host = UIKit.At(term + "Volume", page, UIKit.TopLeft, new Vector2(600f, y), new Vector2(1100f, 90f));
         host.gameObject.SetActive(false);
         var control = host.gameObject.AddComponent<T>();
-        Localized(UIKit.Label("Caption", host.transform, UIKit.Left, new Vector2(150f, 0f), new Vector2(300f, 60f),
+        UIKit.Localized(UIKit.Label("Caption", host.transform, UIKit.Left, new Vector2(150f, 0f), new Vector2(300f, 60f),
             UITheme.Body, UITheme.TextDim, TextAlign.MiddleLeft, term));
         control.EnabledIcon = UIKit.Icon("OnIcon", host.transform, icon, UIKit.Left, new Vector2(340f, 0f), new Vector2(72f, 72f)).gameObject;
         control.DisabledIcon = UIKit.Icon("OffIcon", host.transform, icon + "_off", UIKit.Left, new Vector2(340f, 0f), new Vector2(72f, 72f)).gameObject;

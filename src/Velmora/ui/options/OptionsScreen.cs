@@ -19,13 +19,7 @@ public static partial class OptionsScreen
         var menu = host.AddComponent<OptionsMenuController>();
         menu.OptionsCamera = camera;
 
-        var backdrop = UIKit.Stretch("Backdrop", canvas.transform);
-        UIKit.Fill(backdrop, UITheme.Backdrop, true);
-        var box = UIKit.At("Box", backdrop.transform, UIKit.Centre, Vector2.zero, BoxSize);
-        UIKit.Frame(box, UITheme.PanelFill, UITheme.Neon, 22f);
-        Localized(UIKit.Label("Title", box.transform, UIKit.TopLeft, new Vector2(260f, -60f), new Vector2(440f, 70f),
-            UITheme.Heading, UITheme.Neon, TextAlign.MiddleLeft, "Options"));
-        UIButton.Round("CloseButton", box.transform, UIKit.TopRight, new Vector2(-60f, -60f), 72f, "ui_icon_close", menu.UnloadScene);
+        var box = OverlayFrame.Build(canvas, BoxSize, "Options", menu.UnloadScene);
 
         var pages = new GameObject[Tabs.Length];
         pages[0] = Graphics(box.transform, menu);
@@ -70,14 +64,9 @@ public static partial class OptionsScreen
 
     /// <summary>A caption at the left of a row; rows count down from the page's top.</summary>
     static void Caption(Transform page, string term, float x, int row) =>
-        Localized(UIKit.Label(term.Replace(" ", "") + "Caption", page, UIKit.TopLeft, new Vector2(x + LabelWidth / 2f, Y(row)),
+        UIKit.Localized(UIKit.Label(term.Replace(" ", "") + "Caption", page, UIKit.TopLeft, new Vector2(x + LabelWidth / 2f, Y(row)),
             new Vector2(LabelWidth, 50f), UITheme.Body, UITheme.TextDim, TextAlign.MiddleLeft, term));
 
     static float Y(int row) => -40f - RowHeight * row;
 
-    static Text Localized(Text text)
-    {
-        text.gameObject.AddComponent<LocalizedText>();
-        return text;
-    }
 }

@@ -10,8 +10,23 @@ internal static class BattleBenchSetup
         bool autoWaves = false)
     {
         Velmora.Engine.Debug.Quiet = Environment.GetEnvironmentVariable("VELMORA_BENCH_LOG") is null;
+        MakeMusic();
         return HeadlessBattle.Start(layout, pointModifier, difficulty: difficulty, seed: "Bench",
             options: new GameOptions { AutoWaves = autoWaves });
+    }
+
+    static bool _musicMade;
+
+    /// <summary>
+    /// Makes every music track before the battle, as the game's warmer does at start: a track that ends mid-measure
+    /// was otherwise synthesised in the measured frames (about 120 MB of garbage each, 204 KB a frame over 600).
+    /// </summary>
+    static void MakeMusic()
+    {
+        if (_musicMade) return;
+        _musicMade = true;
+        Parallel.ForEach(GameSounds.Paths.Where(p => p.StartsWith("Audio/Music/", StringComparison.Ordinal)).ToArray(),
+            p => GameSounds.Clip(p));
     }
 
     /// <summary>

@@ -12,10 +12,13 @@ public class CloudPromptTests
     static void Confirm(FrontHarness front, string button, string outcome)
     {
         var play = front.Play;
-        play.Tap(button).Frames(2);
+        play.Tap(button).Until(() => PlayDriver.IsShown("CloudPrompt"), "the cloud prompt");
         play.Tap("OKButton");
         play.Until(() => Message() == Localization.GetTranslation(outcome) || Message().StartsWith("The cloud save"), "the outcome");
     }
+
+    static void OpenProfile(PlayDriver play) =>
+        play.Tap("ProfileButton").Until(() => PlayDriver.IsShown("CloudSaveUpload"), "the profile's rows");
 
     // Regression: OK closed the prompt and nothing was uploaded; the download did nothing at all.
     [Fact]
@@ -23,18 +26,19 @@ public class CloudPromptTests
     {
         using var front = new FrontHarness(service: () => new LocalGameService());
         var play = front.Play;
-        play.Tap("ProfileButton").Frames(2);
+        OpenProfile(play);
         CurrentPlayer.AddResearch(100f, false);
         float uploaded = CurrentPlayer.ResearchPoints;
 
         Confirm(front, "CloudSaveUpload", "Menu_Uploaded");
         Assert.Equal(Localization.GetTranslation("Menu_Uploaded"), Message());
-        play.Tap("OKButton").Frames(2);
+        play.Tap("OKButton").Until(() => !PlayDriver.IsShown("CloudPrompt"), "the cloud prompt to close");
         Assert.False(PlayDriver.IsShown("CloudPrompt"));
 
         CurrentPlayer.AddResearch(500f, false);
         Assert.NotEqual(uploaded, CurrentPlayer.ResearchPoints);
-        play.Tap("ProfileButton").Frames(2).Tap("ProfileButton").Frames(2);
+        play.Tap("ProfileButton").Until(() => !PlayDriver.IsShown("CloudSaveUpload"), "the profile's rows to close");
+        OpenProfile(play);
         Confirm(front, "CloudSaveDownload", "Menu_Downloaded");
         Assert.Equal(Localization.GetTranslation("Menu_Downloaded"), Message());
         Assert.Equal(uploaded, CurrentPlayer.ResearchPoints);
@@ -46,7 +50,7 @@ public class CloudPromptTests
         using var front = new FrontHarness();
         // Signed in as far as the game knows, but the service answers every saved-game call with a failure.
         GameManager.Instance.SocialAvailable = true;
-        front.Play.Tap("ProfileButton").Frames(2);
+        OpenProfile(front.Play);
         Confirm(front, "CloudSaveUpload", "Menu_Uploaded");
         Assert.Contains("the slot could not be opened", Message());
     }

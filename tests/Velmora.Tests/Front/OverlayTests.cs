@@ -18,6 +18,7 @@ public class OverlayTests
         if (scene == GameScenes.Options) Assert.False(rig.AllowZoom);
         // The map's buttons under the overlay take no tap while it shows.
         var research = PlayDriver.ScreenOf(GameObject.Find("ResearchButton")!);
+        // Nothing is to happen, so there is nothing to wait for: a few frames give the tap its chance to do harm.
         front.Play.TapAt(research).Frames(5);
         Assert.Null(ResearchScreen.Current);
 

@@ -32,7 +32,7 @@ public class PauseOverlayTests
         play.Tap("ResumeButton");
         CurrentPlayer.Health = 0;
         play.Until(() => GameManager.Instance.GameState == GameState.Over, "the lost battle");
-        play.Frames(5);
+        play.Until(() => PlayDriver.IsShown("RestartButton"), "the result screen's buttons");
         Assert.False(PlayDriver.IsShown(button));
     }
 

@@ -111,6 +111,7 @@ public class EndlessSetupTests
             Time.timeScale = 0f;
             Assert.True(EndlessSetupScreen.Open());
             var first = panel.transform.localPosition;
+            // Half a second of frames with the clock stopped: the time is the point, nothing may move in it.
             game.Play.Frames(30);
             Assert.Equal(first, panel.transform.localPosition);
             Assert.True(first.x > 1000f, $"the panel stands at {first}");

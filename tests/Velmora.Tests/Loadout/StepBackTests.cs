@@ -12,6 +12,9 @@ public class StepBackTests
 {
     static PlanetSelectionManager Map => Object.FindObjectsOfType<PlanetSelectionManager>().Single();
 
+    /// <summary>The setup closed, or the panel it shows standing in its place.</summary>
+    static bool AtRest(EndlessModeUIController setup) => !setup.IsOpen || LoadoutHarness.Settled(setup.SubPanels[setup.CurrentIndex]);
+
     /// <summary>Opens the endless setup and as many levels above it as asked: chooser, then the price confirmation.</summary>
     static LoadoutHarness EndlessAt(string level)
     {
@@ -43,7 +46,7 @@ public class StepBackTests
         var game = EndlessAt(level);
         var setup = LoadoutHarness.Endless;
 
-        game.Play.Key(KeyCode.Escape).Frames(90);
+        game.Play.Key(KeyCode.Escape).Until(() => AtRest(setup), "the setup to come to rest");
 
         Assert.Equal((listOpen, confirmShown, panel, setupOpen),
             (setup.DifficultyDropdown!.IsExpanded, setup.Loadout!.ConfirmBox!.activeInHierarchy, setup.CurrentIndex, setup.IsOpen));
@@ -66,12 +69,11 @@ public class StepBackTests
         var loadout = LoadoutHarness.Loadout(Map.SubPanels[0]!);
         Assert.True(loadout.ConfirmBox!.activeInHierarchy);
 
-        game.Play.Key(KeyCode.Escape).Frames(90);
+        game.Play.Key(KeyCode.Escape).Until(() => !loadout.ConfirmBox.activeInHierarchy, "the confirmation to close");
         Assert.False(loadout.ConfirmBox.activeInHierarchy);
         Assert.True(LoadoutHarness.Settled(Map.SubPanels[1]), "the chooser stays");
 
-        game.Play.Key(KeyCode.Escape).Frames(90);
-        Assert.True(LoadoutHarness.Settled(Map.SubPanels[0]), "the level panel comes back");
+        game.Play.Key(KeyCode.Escape).Until(() => LoadoutHarness.Settled(Map.SubPanels[0]), "the level panel to come back");
         Assert.Equal(5000f, CurrentPlayer.ResearchPoints);
     }
 

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Velmora.Desktop;
 using Velmora.Engine;
+using Velmora.Testing;
 
 namespace Velmora.Desktop.Tests;
 
@@ -99,8 +100,6 @@ public class PrimitiveTests
             host.Target.Present();
         }
         for (int i = 0; i < 3; i++) Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => { for (int i = 0; i < 20; i++) Frame(); }));
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Velmora.Engine;
+using Velmora.Testing;
 
 namespace Velmora.Engine.Tests;
 
@@ -118,8 +119,6 @@ public class FrameTests
         }
         host.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => host.Step(300)));
     }
 }

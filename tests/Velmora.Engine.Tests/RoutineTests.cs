@@ -1,5 +1,6 @@
 using System.Collections;
 using Velmora.Engine;
+using Velmora.Testing;
 
 namespace Velmora.Engine.Tests;
 
@@ -301,9 +302,10 @@ public class RoutineTests
         Coroutine? handle = null;
         for (int i = 0; i < 3; i++) { routine.Left = 2; handle = h.StartCoroutine(routine, handle); host.Step(4); }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) { routine.Left = 2; handle = h.StartCoroutine(routine, handle); host.Step(4); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 0; i < 20; i++) { routine.Left = 2; handle = h.StartCoroutine(routine, handle); host.Step(4); }
+        }));
         Assert.True(handle!.isDone);
     }
 

@@ -48,9 +48,7 @@ public class BattleFrameAllocTests
         Assert.True(director.TimeUntilNextWave > MeasuredFrames / 60f + 1f, $"{director.TimeUntilNextWave} s to the next wave");
 
         arrivals = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Of(() => { for (int i = 0; i < MeasuredFrames; i++) Frame(i); });
 
         Assert.Equal(wave, director.CurrentWaveNumber); // still the warmed wave's frames
         Assert.True(director.LiveEnemyCount > 50, $"{director.LiveEnemyCount} live enemies");

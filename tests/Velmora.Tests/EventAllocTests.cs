@@ -3,6 +3,7 @@ using Velmora.Tests;
 using Object = Velmora.Engine.Object;
 using DamageType = GameEnums.DamageType;
 using Enemies = GameEnums.Enemies;
+using Velmora.Testing;
 
 /// <summary>Battle events on warm pools allocate nothing: the battle runs for hours with hundreds of them a minute.</summary>
 public class EventAllocTests

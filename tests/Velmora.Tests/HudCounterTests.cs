@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Testing;
 
 namespace Velmora.Tests;
 
@@ -60,10 +61,11 @@ public class HudCounterTests
         var ui = hud.UI;
         ui.UpdatePlayerMana();
         ui.UpdatePlayerHealth();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) ui.UpdatePlayerMana();
-        for (int i = 0; i < 20; i++) ui.UpdatePlayerHealth();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 0; i < 20; i++) ui.UpdatePlayerMana();
+            for (int i = 0; i < 20; i++) ui.UpdatePlayerHealth();
+        }));
     }
 
     [Theory]

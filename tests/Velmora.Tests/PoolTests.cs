@@ -1,6 +1,7 @@
 using Velmora.Engine;
 using Object = Velmora.Engine.Object;
 using Time = Velmora.Engine.Time;
+using Velmora.Testing;
 
 namespace Velmora.Tests;
 
@@ -86,9 +87,7 @@ public class PoolTests
         entries[0].Return(); // first call compiled before measuring
         pools.GetPooledObject(Path);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < entries.Length; i++) entries[i].Return();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => { for (int i = 0; i < entries.Length; i++) entries[i].Return(); }));
         Assert.Equal(entries.Length, pools.FindPool(Path)!.FreeCount);
     }
 

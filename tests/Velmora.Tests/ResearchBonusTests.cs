@@ -1,5 +1,6 @@
 using static ResearchNodes;
 using Dmg = GameEnums.DamageType;
+using Velmora.Testing;
 
 /// <summary>The bonus getters over the live node levels and the Earth-level stars.</summary>
 public class ResearchBonusTests
@@ -155,9 +156,10 @@ public class ResearchBonusTests
         ResearchFixture.Levels("Offense_PhysicalDamage_*=30,Offense_ElementalDamage_*=30,Towers_TowerDamage_*=30");
         ResearchFixture.EarthStars(6, 4);
         float sum = ResearchUtilities.GetTotalDamage(Dmg.Physical, 10f, 1, false);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) sum += ResearchUtilities.GetTotalDamage((Dmg)(i % 9), 10f, i % 3, (i & 1) == 0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 0; i < 1000; i++) sum += ResearchUtilities.GetTotalDamage((Dmg)(i % 9), 10f, i % 3, (i & 1) == 0);
+        }));
         Assert.True(sum > 0f);
     }
 }

@@ -3,6 +3,7 @@ using Object = Velmora.Engine.Object;
 using Abilities = GameEnums.Abilities;
 using Achievements = GameEnums.Achievements;
 using Towers = GameEnums.Towers;
+using Velmora.Testing;
 
 namespace Velmora.Tests;
 
@@ -157,9 +158,7 @@ public class SupportAbilityTests
         f.Fire<StormAbility>(Abilities.Storm, AbilityFixture.Centre);
         f.Fire<NapalmAbility>(Abilities.Napalm, AbilityFixture.Centre);
         f.Host.Step(3, AbilityFixture.Frame);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Seconds(3f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => f.Seconds(3f)));
     }
 
     static GameObject Core(Vector2 at)

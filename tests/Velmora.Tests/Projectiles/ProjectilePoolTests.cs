@@ -3,6 +3,7 @@ using static ProjectileFixture;
 using static Velmora.Tests.GameFlowHarness;
 using Enemies = GameEnums.Enemies;
 using Kind = GameEnums.Projectiles;
+using Velmora.Testing;
 
 /// <summary>Projectile pools: warmed when a battle loads, and shots that allocate nothing once warm.</summary>
 public class ProjectilePoolTests
@@ -47,8 +48,6 @@ public class ProjectilePoolTests
 
         Volley();
         Volley();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Volley();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(Volley));
     }
 }

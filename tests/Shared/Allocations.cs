@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace Velmora.Tests;
+namespace Velmora.Testing;
 
 /// <summary>The bytes a piece of work allocates on the calling thread.</summary>
 internal static class Allocations

@@ -50,10 +50,48 @@ internal static class BattleBenchSetup
     /// <summary>The player never loses here: the benchmarks measure the battle, not its end.</summary>
     public static void KeepAlive() => CurrentPlayer.Health = 1_000_000f;
 
+    /// <summary>A frame of a battle whose enemies neither fall nor hurt: the player kept alive, the crowd toughened.</summary>
+    public static void ToughStep(EngineHost host, EnemyManager director)
+    {
+        KeepAlive();
+        LoadedBattle.Toughen(director);
+        host.Step();
+    }
+
+    /// <summary>
+    /// Runs measured frames: each frame's cost in microseconds and the bytes the main thread allocated in it.
+    /// beforeFrame runs ahead of each frame outside the timing, afterFrame after it with the frame's index.
+    /// </summary>
+    public static FrameSamples MeasureFrames(EngineHost host, int frames, Action? beforeFrame = null, Action<int>? afterFrame = null)
+    {
+        var samples = new List<double>(frames);
+        var watch = new System.Diagnostics.Stopwatch();
+        long allocated = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            KeepAlive();
+            beforeFrame?.Invoke();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            host.Step();
+            watch.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
+            afterFrame?.Invoke(i);
+        }
+        return new FrameSamples(samples, allocated / (double)frames);
+    }
+
     public static double Median(List<double> values)
     {
         values.Sort();
         int n = values.Count;
         return n == 0 ? 0 : n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
     }
+}
+
+/// <summary>The measured frames' costs in microseconds and the bytes allocated a frame.</summary>
+internal readonly record struct FrameSamples(List<double> Micros, double BytesPerFrame)
+{
+    public double Median => BattleBenchSetup.Median(Micros);
 }

@@ -16,12 +16,7 @@ public sealed class BattleDrawBenchmark : IBenchmark
 
     public string Name => "battle-draw";
 
-    static readonly Towers[] Kinds =
-    {
-        Towers.Gunner, Towers.AcidDart, Towers.Rocket, Towers.DualMG, Towers.Cannon, Towers.Gunner, Towers.AcidDart,
-        Towers.Flakker, Towers.Sniper, Towers.Rocket, Towers.Frost, Towers.Mortar, Towers.Gunner, Towers.AcidDart,
-        Towers.Tesla, Towers.Flamer, Towers.DualMG, Towers.Railgun, Towers.Beamer, Towers.BioCannon, Towers.Void,
-    };
+    static Towers[] Kinds => BattleFullBenchmark.EveryShootingKind;
 
     public void Run()
     {

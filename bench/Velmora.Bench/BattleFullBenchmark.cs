@@ -19,13 +19,14 @@ public sealed class BattleFullBenchmark : IBenchmark
     public string Name => "battle-full";
 
     // Every shooting kind, the quick-firing ones more often, as a late battle's field holds them.
-    static readonly Towers[] Kinds = KindsFromEnvironment() ??
-    new[]
+    internal static readonly Towers[] EveryShootingKind =
     {
         Towers.Gunner, Towers.AcidDart, Towers.Rocket, Towers.DualMG, Towers.Cannon, Towers.Gunner, Towers.AcidDart,
         Towers.Flakker, Towers.Sniper, Towers.Rocket, Towers.Frost, Towers.Mortar, Towers.Gunner, Towers.AcidDart,
         Towers.Tesla, Towers.Flamer, Towers.DualMG, Towers.Railgun, Towers.Beamer, Towers.BioCannon, Towers.Void,
     };
+
+    static readonly Towers[] Kinds = KindsFromEnvironment() ?? EveryShootingKind;
 
     static Towers[]? KindsFromEnvironment() =>
         Environment.GetEnvironmentVariable("VELMORA_BENCH_TOWERS") is { Length: > 0 } list
@@ -39,34 +40,16 @@ public sealed class BattleFullBenchmark : IBenchmark
         director.StartNextWave();
         host.Step();
         for (int frames = 0; director.WaveState == WaveState.Spawning && frames < 20_000; frames++)
-        {
-            BattleBenchSetup.KeepAlive();
-            LoadedBattle.Toughen(director);
-            host.Step();
-        }
+            BattleBenchSetup.ToughStep(host, director);
         BattleBenchSetup.WarmDeathEffects();
-        for (int i = 0; i < WarmFrames; i++)
-        {
-            BattleBenchSetup.KeepAlive();
-            LoadedBattle.Toughen(director);
-            host.Step();
-        }
+        for (int i = 0; i < WarmFrames; i++) BattleBenchSetup.ToughStep(host, director);
 
-        var samples = new List<double>(MeasuredFrames);
-        var watch = new Stopwatch();
         long shots = 0, enemies = 0;
-        long allocated = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
+        var measured = BattleBenchSetup.MeasureFrames(host, MeasuredFrames, afterFrame: i =>
         {
-            BattleBenchSetup.KeepAlive();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            host.Step();
-            watch.Stop();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
             if (i % 100 == 0) { shots += LiveShots(); enemies += director.LiveEnemyCount; }
-        }
+        });
+        var samples = measured.Micros;
 
         Report.Figure("battle-full-towers", towers, "towers");
         Report.Figure("battle-full-live-enemies", enemies / (MeasuredFrames / 100.0), "enemies");
@@ -74,7 +57,7 @@ public sealed class BattleFullBenchmark : IBenchmark
         Report.Figure("battle-full-median", BattleBenchSetup.Median(samples), "us/frame");
         samples.Sort();
         Report.Figure("battle-full-p99", samples[(int)(samples.Count * 0.99) - 1], "us/frame");
-        Report.Figure("battle-full-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
+        Report.Figure("battle-full-alloc", measured.BytesPerFrame, "bytes/frame");
     }
 
     static int LiveShots()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Testing;
 using Towers = GameEnums.Towers;
 
@@ -16,12 +15,7 @@ public sealed class BattleScaleBenchmark : IBenchmark
 
     public string Name => "battle-scale";
 
-    static readonly Towers[] Kinds =
-    {
-        Towers.Gunner, Towers.AcidDart, Towers.Rocket, Towers.DualMG, Towers.Cannon, Towers.Gunner, Towers.AcidDart,
-        Towers.Flakker, Towers.Sniper, Towers.Rocket, Towers.Frost, Towers.Mortar, Towers.Gunner, Towers.AcidDart,
-        Towers.Tesla, Towers.Flamer, Towers.DualMG, Towers.Railgun, Towers.Beamer, Towers.BioCannon, Towers.Void,
-    };
+    static Towers[] Kinds => BattleFullBenchmark.EveryShootingKind;
 
     public void Run()
     {
@@ -45,31 +39,12 @@ public sealed class BattleScaleBenchmark : IBenchmark
         var director = EnemyManager.Instance;
         director.StartNextWave();
         host.Step();
-        for (int frames = 0; director.WaveState == WaveState.Spawning && frames < 40_000; frames++) Step(host, director);
+        for (int frames = 0; director.WaveState == WaveState.Spawning && frames < 40_000; frames++) BattleBenchSetup.ToughStep(host, director);
         BattleBenchSetup.WarmDeathEffects(128);
-        for (int i = 0; i < WarmFrames; i++) Step(host, director);
+        for (int i = 0; i < WarmFrames; i++) BattleBenchSetup.ToughStep(host, director);
 
-        var samples = new List<double>(MeasuredFrames);
-        var watch = new Stopwatch();
-        long allocated = 0, live = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            BattleBenchSetup.KeepAlive();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            host.Step();
-            watch.Stop();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
-            live += director.LiveEnemyCount;
-        }
-        return (live / (double)MeasuredFrames, BattleBenchSetup.Median(samples), allocated / (double)MeasuredFrames);
-    }
-
-    static void Step(Velmora.Engine.EngineHost host, EnemyManager director)
-    {
-        BattleBenchSetup.KeepAlive();
-        LoadedBattle.Toughen(director);
-        host.Step();
+        long live = 0;
+        var measured = BattleBenchSetup.MeasureFrames(host, MeasuredFrames, afterFrame: _ => live += director.LiveEnemyCount);
+        return (live / (double)MeasuredFrames, measured.Median, measured.BytesPerFrame);
     }
 }

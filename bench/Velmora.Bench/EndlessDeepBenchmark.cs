@@ -31,7 +31,7 @@ public sealed class EndlessDeepBenchmark : IBenchmark
         LoadedBattle.PlaceTowers(Kinds, 150);
         var director = EnemyManager.Instance;
         host.Step(60);
-        _empty = Median(host, 300);
+        _empty = BattleBenchSetup.MeasureFrames(host, 300).Median;
         Report.Figure("endless-deep-empty-field", _empty, "us/frame");
         director.StartNextWave();
         var watch = Stopwatch.StartNew();
@@ -59,53 +59,20 @@ public sealed class EndlessDeepBenchmark : IBenchmark
 
     static double MeasureAt(EngineHost host, EnemyManager director, int wave)
     {
-        for (int i = 0; i < 20_000 && director.WaveState == WaveState.Spawning; i++) Tough(host, director);
-        var samples = new List<double>(MeasuredFrames);
-        var watch = new Stopwatch();
-        long allocated = 0, live = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            BattleBenchSetup.KeepAlive();
-            LoadedBattle.Toughen(director);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            host.Step();
-            watch.Stop();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
-            live += director.LiveEnemyCount;
-        }
-        double median = BattleBenchSetup.Median(samples), enemies = Math.Max(1.0, live / (double)MeasuredFrames);
+        for (int i = 0; i < 20_000 && director.WaveState == WaveState.Spawning; i++) BattleBenchSetup.ToughStep(host, director);
+        long live = 0;
+        var measured = BattleBenchSetup.MeasureFrames(host, MeasuredFrames, () => LoadedBattle.Toughen(director),
+            _ => live += director.LiveEnemyCount);
+        double median = measured.Median, enemies = Math.Max(1.0, live / (double)MeasuredFrames);
         Report.Figure($"endless-deep-{wave}-live-enemies", enemies, "enemies");
         Report.Figure($"endless-deep-{wave}", median, "us/frame");
         Report.Figure($"endless-deep-{wave}-per-enemy", median / enemies, "us/enemy");
         Report.Figure($"endless-deep-{wave}-per-enemy-above-empty", (median - _empty) / enemies, "us/enemy");
-        Report.Figure($"endless-deep-{wave}-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
+        Report.Figure($"endless-deep-{wave}-alloc", measured.BytesPerFrame, "bytes/frame");
         return (median - _empty) / enemies;
     }
 
     static double _empty;
-
-    static double Median(EngineHost host, int frames)
-    {
-        var samples = new List<double>(frames);
-        var watch = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            BattleBenchSetup.KeepAlive();
-            watch.Restart();
-            host.Step();
-            samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
-        }
-        return BattleBenchSetup.Median(samples);
-    }
-
-    static void Tough(EngineHost host, EnemyManager director)
-    {
-        BattleBenchSetup.KeepAlive();
-        LoadedBattle.Toughen(director);
-        host.Step();
-    }
 
     static long Memory(string name)
     {

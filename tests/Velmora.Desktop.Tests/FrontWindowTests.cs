@@ -17,15 +17,7 @@ public class FrontWindowTests
 
     public FrontWindowTests(WindowFixture window) => _window = window;
 
-    SKBitmap Shot(string name)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"velmora-front-{Guid.NewGuid():N}.png");
-        Assert.True(_window.Host.SaveScreenshot(path), "no screenshot written");
-        var bitmap = SKBitmap.Decode(path);
-        if (Environment.GetEnvironmentVariable("VELMORA_KEEP_SHOTS") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, name), true);
-        File.Delete(path);
-        return bitmap;
-    }
+    SKBitmap Shot(string name) => WindowShots.Shot(_window.Host, name);
 
     static bool Settled => !SceneLoadManager.Loading && SceneManager.GetSceneByName(GameScenes.Load) is null;
 

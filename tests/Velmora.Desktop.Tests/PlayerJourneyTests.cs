@@ -42,13 +42,8 @@ public class PlayerJourneyTests
 
     static void Shoot(DesktopHost host, string name)
     {
-        string path = Path.Combine(Path.GetTempPath(), $"velmora-journey-{Guid.NewGuid():N}.png");
-        Assert.True(host.SaveScreenshot(path), "no screenshot of " + name);
-        using (var shot = SKBitmap.Decode(path))
-            Assert.True(Lit(shot) > 0.02, "the " + name + " screen is drawn");
-        if (Environment.GetEnvironmentVariable("VELMORA_KEEP_SHOTS") is { Length: > 0 } keep)
-            File.Copy(path, Path.Combine(keep, "journey-" + name + ".png"), true);
-        File.Delete(path);
+        using var shot = WindowShots.Shot(host, "journey-" + name + ".png");
+        Assert.True(Lit(shot) > 0.02, "the " + name + " screen is drawn");
     }
 
     /// <summary>The share of pixels brighter than the dark background.</summary>

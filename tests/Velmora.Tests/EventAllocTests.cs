@@ -45,9 +45,7 @@ public class EventAllocTests
         }
 
         for (int i = 0; i < 3; i++) Life();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) Life();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => { for (int i = 0; i < 5; i++) Life(); }));
     }
 
     // Regression: a wave's lists grew while it spawned, the two of a pair taking turns at every step after a spawn.
@@ -70,9 +68,7 @@ public class EventAllocTests
         Fill(first); // warms the pool and the calls
         foreach (var enemy in first.GroundEnemies) enemy.Disable();
         var measured = new Wave(2, count); // made at the wave's start, a frame that allocates anyway
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Fill(measured);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Fill(measured)));
         Assert.Equal(count, measured.GroundEnemies.Count);
     }
 }

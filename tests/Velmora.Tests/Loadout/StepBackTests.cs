@@ -74,6 +74,7 @@ public class StepBackTests
         Assert.True(LoadoutHarness.Settled(Map.SubPanels[1]), "the chooser stays");
 
         game.Play.Key(KeyCode.Escape).Until(() => LoadoutHarness.Settled(Map.SubPanels[0]), "the level panel to come back");
+        Assert.True(LoadoutHarness.Settled(Map.SubPanels[0]), "the level panel comes back");
         Assert.Equal(5000f, CurrentPlayer.ResearchPoints);
     }
 

@@ -127,6 +127,7 @@ public class TileMenuBuildTests
         var tile = f.BuildableTile();
         f.Tap(tile);
         var cannon = f.BuildButton(Towers.Cannon);
+        // The prices are recoloured on a step of their own: these frames are that time.
         f.Host.Step(2);
         Assert.Equal(TowerButtonLabels.Unaffordable, cannon.GeneratedText[1].color);
         Assert.Equal(TowerButtonLabels.Affordable, f.BuildButton(Towers.Wall).GeneratedText[1].color);
@@ -181,7 +182,7 @@ public class TileMenuBuildTests
         var blocker = new GameObject("Walker") { layer = GameManager.GroundEnemiesLayer };
         blocker.transform.position = p;
         blocker.AddComponent<Velmora.Engine.BoxCollider2D>().size = new Vector2(20f, 20f);
-        f.Host.Step(2);
+        f.Input.Play.Until(() => TileMenuFixture.Shown(f.Selector.InvalidTileHighlight), "the tile to show it is blocked");
         Assert.True(TileMenuFixture.Shown(f.Selector.InvalidTileHighlight));
 
         f.Tap(wall);
@@ -189,7 +190,7 @@ public class TileMenuBuildTests
         Assert.NotNull(InputManager.TowerOverride);
 
         Velmora.Engine.Object.Destroy(blocker);
-        f.Host.Step(2);
+        f.Input.Play.Until(() => !TileMenuFixture.Shown(f.Selector.InvalidTileHighlight), "the tile to be free again");
         Assert.False(TileMenuFixture.Shown(f.Selector.InvalidTileHighlight));
         f.Tap(wall);
         Assert.True(tile.HasTower);

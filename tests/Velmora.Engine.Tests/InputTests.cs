@@ -74,6 +74,16 @@ public class InputTests
     }
 
     [Fact]
+    public void A_key_pressed_and_released_before_the_frame_is_read_is_pressed_in_that_frame_and_let_go_in_the_next()
+    {
+        var host = new EngineHost(new ScriptedInput().TapKey(KeyCode.Escape));
+        host.Step(1, Dt);
+        Assert.True(Input.GetKeyDown(KeyCode.Escape) && Input.GetButtonDown("Cancel"));
+        host.Step(1, Dt);
+        Assert.True(Input.GetKeyUp(KeyCode.Escape) && !Input.GetKey(KeyCode.Escape));
+    }
+
+    [Fact]
     public void Reference_dpi_at_the_screens_dpi_counts_raw_pixels()
     {
         var host = new EngineHost(new ScriptedInput { DpiScale = 2f }.PressAt(0, 0).MoveTo(15, 0).Release());

@@ -4,6 +4,10 @@ namespace Velmora.Desktop;
 internal static class KeyMap
 {
     public static readonly (KeyboardKey Key, KeyCode Code)[] Pairs = Build();
+    static readonly Dictionary<KeyboardKey, KeyCode> _codes = Pairs.GroupBy(p => p.Key).ToDictionary(g => g.Key, g => g.First().Code);
+
+    /// <summary>The engine's code of a Raylib key, or none for a key the game does not read.</summary>
+    public static KeyCode? CodeOf(KeyboardKey key) => _codes.TryGetValue(key, out var code) ? code : null;
 
     static (KeyboardKey, KeyCode)[] Build()
     {

@@ -5,7 +5,7 @@ namespace Velmora.Desktop;
 /// <summary>
 /// Reads the window's mouse and keyboard into the engine's input frame: pointer in pixels with the origin at the
 /// lower left (Raylib's y runs down), left button, wheel notches, held keys, typed characters and DPI scale.
-/// A click too quick for the once-a-frame button state is reported as a click of its own.
+/// A click or a key tap too quick for the once-a-frame state is reported as one of its own.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
@@ -31,6 +31,9 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         // '+' is Shift+'=' on most layouts; the engine already counts '=' as zoom in.
         if (Raylib.IsKeyDown(KeyboardKey.Equal) && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
             frame.KeysHeld.Add(KeyCode.Plus);
+        // A key pressed and let go between two reads never shows as held; the window's queue of presses still has it.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            if (!Raylib.IsKeyDown(key) && KeyMap.CodeOf(key) is { } code) frame.KeysTapped.Add(code);
 
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {

@@ -114,6 +114,7 @@ public static class Input
         foreach (var k in _held) _previous.Add(k);
         _held.Clear();
         foreach (var k in f.KeysHeld) _held.Add(k);
+        foreach (var k in f.KeysTapped) _held.Add(k);
         inputString = f.Typed.ToString();
         CloseRequested = f.CloseRequested;
         mousePosition = f.PointerPosition;

@@ -18,6 +18,11 @@ public sealed class InputFrame
     public bool PrimaryClicked;
     public float WheelNotches;
     public readonly HashSet<KeyCode> KeysHeld = new();
+    /// <summary>
+    /// Keys that went down and came up again since the last read (a quick key tap): each counts as held for this
+    /// frame and let go in the next.
+    /// </summary>
+    public readonly HashSet<KeyCode> KeysTapped = new();
     public readonly StringBuilder Typed = new();
     /// <summary>Pixels per tap-rule pixel (1 on a 96-dpi screen).</summary>
     public float DpiScale = 1f;
@@ -27,6 +32,7 @@ public sealed class InputFrame
     {
         WheelNotches = 0f;
         PrimaryClicked = false;
+        KeysTapped.Clear();
         Typed.Clear();
         CloseRequested = false;
     }

@@ -51,6 +51,9 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput KeyDown(KeyCode key) => Enqueue(_ => _keys.Add(key));
     public ScriptedInput KeyUp(KeyCode key) => Enqueue(_ => _keys.Remove(key));
 
+    /// <summary>A key pressed and released before the frame is read.</summary>
+    public ScriptedInput TapKey(KeyCode key) => Enqueue(f => f.KeysTapped.Add(key));
+
     /// <summary>A key pressed for one frame and released in the next.</summary>
     public ScriptedInput Key(KeyCode key) => KeyDown(key).KeyUp(key);
 

@@ -186,8 +186,9 @@ public class DirectorLoopTests
         director.RefreshHealthBars(option);
         Assert.Equal((basic, special, boss),
             (director.BasicHealthBars!.activeSelf, director.SpecialHealthBars!.activeSelf, director.BossHealthBars!.activeSelf));
-        Assert.Equal(RenderMode.WorldSpace, director.HealthBars!.renderMode);
-        Assert.Same(director.transform, director.HealthBars.transform.parent);
+        Assert.All(new[] { director.BasicHealthBars, director.SpecialHealthBars, director.BossHealthBars },
+            g => Assert.Equal(EnemyManager.HealthBarLayer, g!.GetComponent<BarBatch>()!.sortingLayerName));
+        Assert.Same(director.transform, director.HealthBars!.transform.parent);
     }
 
     [Fact]

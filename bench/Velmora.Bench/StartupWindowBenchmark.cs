@@ -52,7 +52,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
         if (Environment.GetEnvironmentVariable("VELMORA_BENCH_COLD") is null)
         {
             host.Drawer.Textures.Cache = new ArtCache();
-            _ = Task.Run(() => host.Drawer.Textures.WarmInBackground(SpriteLibrary.All()));
+            _ = Task.Run(() => host.Drawer.Textures.WarmInBackground(SpriteLibrary.All(), SpriteAtlasGroups.Of));
         }
         PlatformServices.GameService = new NullGameService();
         GameEntry.Start(new GameOptions());

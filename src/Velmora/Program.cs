@@ -100,7 +100,7 @@ public static class Program
         }
         // The art is rasterised off the main thread (or read from the cache) ahead of its first draw.
         host.Drawer.Textures.Cache = new ArtCache();
-        _ = Task.Run(() => host.Drawer.Textures.WarmInBackground(SpriteLibrary.All()));
+        _ = Task.Run(() => host.Drawer.Textures.WarmInBackground(SpriteLibrary.All(), SpriteAtlasGroups.Of));
         GameEntry.Start(options);
         // The sounds are synthesised off the main thread while the title shows, so nothing waits for one.
         GameSounds.WarmInBackground();

@@ -20,16 +20,23 @@ public sealed class BattleDrawBenchmark : IBenchmark
 
     static Towers[] Kinds => BattleFullBenchmark.EveryShootingKind;
 
-    public void Run()
+    /// <summary>The measured battle, its whole wave out on the field, drawn at the given screen size.</summary>
+    internal static (EngineHost Host, EnemyManager Director) Prepare(int width, int height)
     {
         var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, 12f);
-        Screen.SetSize(1920, 1080);
+        Screen.SetSize(width, height);
         LoadedBattle.PlaceTowers(Kinds, TowerCount);
         var director = EnemyManager.Instance;
         director.StartNextWave();
         for (int frames = 0; director.WaveState == WaveState.Spawning && frames < 20_000; frames++) Keep(host, director);
         BattleBenchSetup.WarmDeathEffects();
         for (int i = 0; i < 300; i++) Keep(host, director);
+        return (host, director);
+    }
+
+    public void Run()
+    {
+        var (host, director) = Prepare(1920, 1080);
 
         var draw = new CountingDraw();
         var layout = SpriteTextures.PlanAtlas(SpriteLibrary.All(), SpriteAtlasGroups.Of, new SpriteTextures().Quality);
@@ -65,14 +72,14 @@ public sealed class BattleDrawBenchmark : IBenchmark
         Report.Figure("battle-draw-atlas-pages", layout.Pages.Count, "pages");
     }
 
-    static void Keep(EngineHost host, EnemyManager director)
+    internal static void Keep(EngineHost host, EnemyManager director)
     {
         BattleBenchSetup.KeepAlive();
         LoadedBattle.Toughen(director);
         host.Step();
     }
 
-    static int LiveShots()
+    internal static int LiveShots()
     {
         int live = 0;
         foreach (var shot in Velmora.Engine.Object.FindObjectsOfType<ProjectileBase>()) if (shot.Live) live++;

@@ -61,7 +61,8 @@ public sealed class BattleDrawWindowBenchmark : IBenchmark
         if (window is null) { Console.WriteLine("battle-draw-window: " + error); return; }
         var textures = window.Drawer.Textures;
         textures.Cache = new ArtCache();
-        if (mode != "alone") textures.WarmInBackground(SpriteLibrary.All(), SpriteAtlasGroups.Of).Wait();
+        if (mode != "alone") textures.PlanPages(SpriteLibrary.All(), SpriteAtlasGroups.Of);
+        textures.WarmInBackground(SpriteLibrary.All()).Wait();
         if (mode == "fill") return;
 
         var (host, director) = BattleDrawBenchmark.Prepare(1280, 800);

@@ -53,7 +53,7 @@ public sealed class HitchesBenchmark : IBenchmark
         using var host = DesktopHost.TryOpen(1280, 800, stayWindowed: true, out string? error, keepSize: true);
         if (host is null) { Console.WriteLine("hitches: " + error); return; }
         host.Drawer.Textures.Cache = new ArtCache();
-        host.Drawer.Textures.WarmInBackground(SpriteLibrary.All(), SpriteAtlasGroups.Of).Wait();
+        host.Drawer.Textures.WarmInBackground(SpriteLibrary.All()).Wait();
     }
 
     static void Child()
@@ -62,13 +62,8 @@ public sealed class HitchesBenchmark : IBenchmark
         using var host = DesktopHost.TryOpen(1280, 800, stayWindowed: true, out string? error, keepSize: true);
         if (host is null) { Console.WriteLine("hitches: " + error); return; }
         host.Paced = false;
-        host.Drawer.Textures.Cache = new ArtCache();
-        _ = Task.Run(() => host.Drawer.Textures.WarmInBackground(SpriteLibrary.All(), SpriteAtlasGroups.Of));
         PlatformServices.GameService = new NullGameService();
-        GameEntry.Start(new GameOptions { DevMode = true });
-        GameSounds.WarmInBackground();
-        FontLibrary.AddCodepoints(string.Concat(Localization.AllTexts()));
-        _ = FontLibrary.WarmInBackground();
+        Program.StartInWindow(host, new GameOptions { DevMode = true });
 
         var clock = new PhaseClock();
         clock.Attach(host.Engine);

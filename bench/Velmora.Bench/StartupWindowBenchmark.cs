@@ -1,15 +1,19 @@
 using System.Diagnostics;
+using Tarnwick.Utilities.Buttons;
 using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Engine.Services;
+using Velmora.Testing;
 
 namespace Velmora.Bench;
 
 /// <summary>
 /// startup-window: in a real window (needs a display), process start to the first drawn frame of the title, on a
-/// first start with an empty art cache and again with the cache filled; then battle-load, a direct start from the
-/// title to the first battle frame, and the longest of the battle's next 300 frames. Each start is its own process
-/// (this benchmark runs itself as the child) so nothing is warm that a player's start would not have warm.
+/// first start with an empty art cache and again with the cache filled; then a direct start from the title to the
+/// first battle frame (battle-load-direct) and the longest of the battle's next 300 frames. battle-load is a
+/// player's: a third start plays through the title, the map and the level panel with the play driver, and times
+/// the tap on "Launch Mission" to the first battle frame. Each start is its own process (this benchmark runs itself
+/// as the child) so nothing is warm that a player's start would not have warm; the game starts as Program does.
 /// </summary>
 public sealed class StartupWindowBenchmark : IBenchmark
 {
@@ -19,12 +23,13 @@ public sealed class StartupWindowBenchmark : IBenchmark
 
     public void Run()
     {
-        if (Environment.GetEnvironmentVariable(ChildVariable) is not null) { Child(); return; }
+        if (Environment.GetEnvironmentVariable(ChildVariable) is { } mode) { Child(mode); return; }
         string home = Directory.CreateTempSubdirectory("velmora-bench-").FullName;
         try
         {
             RunChild(home, "empty");
             RunChild(home, "cached");
+            RunChild(home, "launch");
         }
         finally { Directory.Delete(home, recursive: true); }
     }
@@ -35,39 +40,32 @@ public sealed class StartupWindowBenchmark : IBenchmark
         start.ArgumentList.Add(typeof(StartupWindowBenchmark).Assembly.Location);
         start.ArgumentList.Add(Name);
         start.Environment["VELMORA_HOME"] = home;
-        start.Environment[ChildVariable] = "1";
+        start.Environment[ChildVariable] = label;
         using var child = Process.Start(start)!;
         string? line;
         while ((line = child.StandardOutput.ReadLine()) is not null)
-            Console.WriteLine(line.StartsWith("BENCH ", StringComparison.Ordinal) ? line.Replace("BENCH ", $"BENCH {label}-") : line);
+            Console.WriteLine(line.StartsWith("BENCH ", StringComparison.Ordinal) && label != "launch" ? line.Replace("BENCH ", $"BENCH {label}-") : line);
         child.WaitForExit();
     }
 
-    static void Child()
+    static void Child(string mode)
     {
         Velmora.Engine.Debug.Quiet = true;
         using var host = DesktopHost.TryOpen(1280, 800, stayWindowed: true, out string? error, keepSize: true);
         if (host is null) { Console.WriteLine("startup-window: " + error); return; }
-        // VELMORA_BENCH_COLD=1 measures the window as it was before the art warmer and its cache.
-        if (Environment.GetEnvironmentVariable("VELMORA_BENCH_COLD") is null)
-        {
-            host.Drawer.Textures.Cache = new ArtCache();
-            _ = Task.Run(() => host.Drawer.Textures.WarmInBackground(SpriteLibrary.All(), SpriteAtlasGroups.Of));
-        }
         PlatformServices.GameService = new NullGameService();
-        GameEntry.Start(new GameOptions());
-        GameSounds.WarmInBackground();
-        FontLibrary.AddCodepoints(string.Concat(Localization.AllTexts()));
-        if (Environment.GetEnvironmentVariable("VELMORA_BENCH_COLD") is null) _ = FontLibrary.WarmInBackground();
+        // VELMORA_BENCH_COLD=1 measures the window as it was before the art warmer and its cache.
+        Program.StartInWindow(host, new GameOptions(), warm: Environment.GetEnvironmentVariable("VELMORA_BENCH_COLD") is null);
+        if (mode == "launch") { Launch(host); return; }
+
         while (!(SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading)) host.Run(1);
         host.Run(1);
         Report.Figure("startup-window", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds, "ms");
 
         var watch = Stopwatch.StartNew();
         GameManager.Instance.DirectStart();
-        while (!(GameManager.Instance.GameState == GameState.Playing && !SceneLoadManager.CompletingBattle)) host.Run(1);
-        host.Run(1);
-        Report.Figure("battle-load", watch.Elapsed.TotalMilliseconds, "ms");
+        RunToBattle(host);
+        Report.Figure("battle-load-direct", watch.Elapsed.TotalMilliseconds, "ms");
         double longest = 0;
         for (int i = 0; i < 300; i++)
         {
@@ -76,5 +74,28 @@ public sealed class StartupWindowBenchmark : IBenchmark
             longest = Math.Max(longest, watch.Elapsed.TotalMilliseconds);
         }
         Report.Figure("battle-longest-frame", longest, "ms");
+    }
+
+    // Runs frames until the battle plays, then its first frame.
+    static void RunToBattle(DesktopHost host)
+    {
+        while (!(GameManager.Instance.GameState == GameState.Playing && !SceneLoadManager.CompletingBattle)) host.Run(1);
+        host.Run(1);
+    }
+
+    /// <summary>A player's way to the first level, paced as the window paces it; the clock starts as the tap lands.</summary>
+    static void Launch(DesktopHost host)
+    {
+        var player = new ScriptedPlayer(new PlayDriver(host.Engine, frame: () => host.Run(1)));
+        player.PassTitle();
+        player.OpenCampaign();
+        player.OpenPlanet(Planets.Mercury);
+        player.ChooseLevel(Planets.Mercury, 1, "Normal");
+        long tapped = 0;
+        PlayDriver.Find("LaunchButton").GetComponent<SimpleButton>()!.OnTap.AddListener(() => tapped = Stopwatch.GetTimestamp());
+        player.Play.Tap("LaunchButton");
+        RunToBattle(host);
+        if (tapped == 0) { Console.WriteLine("startup-window: the tap on Launch Mission did not land"); return; }
+        Report.Figure("battle-load", Stopwatch.GetElapsedTime(tapped).TotalMilliseconds, "ms");
     }
 }

@@ -98,15 +98,7 @@ public static class Program
             Console.Error.WriteLine($"Velmora: {error}; run with --headless to play without a window.");
             return 3;
         }
-        // The art is rasterised off the main thread (or read from the cache) ahead of its first draw.
-        host.Drawer.Textures.Cache = new ArtCache();
-        _ = Task.Run(() => host.Drawer.Textures.WarmInBackground(SpriteLibrary.All(), SpriteAtlasGroups.Of));
-        GameEntry.Start(options);
-        // The sounds are synthesised off the main thread while the title shows, so nothing waits for one.
-        GameSounds.WarmInBackground();
-        // Bake every letter of the game's texts into the fonts before the first frame draws them.
-        FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
-        _ = FontLibrary.WarmInBackground();
+        StartInWindow(host, options);
         host.Run(launch.Frames);
         int code = 0;
         if (launch.ScreenshotPath is not null && !host.SaveScreenshot(launch.ScreenshotPath))
@@ -118,6 +110,34 @@ public static class Program
         host.Shutdown();
         GameEntry.SaveOnExit();
         return code;
+    }
+
+    /// <summary>
+    /// Boots the game in an open window with everything a start makes off the main thread set going (the
+    /// benchmarks start the same way, so they measure what a player's start does).
+    /// </summary>
+    internal static void StartInWindow(DesktopHost host, GameOptions options, bool warm = true)
+    {
+        if (warm)
+        {
+            // The art is rasterised off the main thread (or read from the cache) ahead of its first draw: the
+            // title's and the map's pictures first, so the first frames do not make them themselves.
+            var textures = host.Drawer.Textures;
+            textures.Cache = new ArtCache();
+            _ = Task.Run(async () =>
+            {
+                // The atlas pages are planned from every picture's size first, so each picture goes to its page.
+                textures.PlanPages(SpriteLibrary.All(), SpriteAtlasGroups.Of);
+                await textures.WarmInBackground(SpriteLibrary.Front());
+                await textures.WarmInBackground(SpriteLibrary.All());
+            });
+        }
+        GameEntry.Start(options);
+        // The sounds are synthesised off the main thread while the title shows, so nothing waits for one.
+        GameSounds.WarmInBackground();
+        // Bake every letter of the game's texts into the fonts before the first frame draws them.
+        FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
+        if (warm) _ = FontLibrary.WarmInBackground();
     }
 
     static int RunHeadless(LaunchOptions launch, GameOptions options)

@@ -52,24 +52,30 @@ public class AtlasWindowTests
     }
 
     [WindowTheory]
-    [InlineData(8f)]
-    [InlineData(1f)]
-    [InlineData(0.2f)]
-    public void A_sprite_reads_its_own_rectangle_of_the_page_and_a_picture_drawn_early_moves_there_unchanged(float scale)
+    [InlineData(8f, true)]
+    [InlineData(1f, true)]
+    [InlineData(0.2f, true)]
+    [InlineData(1f, false)] // drawn before the pages were even planned
+    public void A_sprite_reads_its_own_rectangle_of_the_page_and_a_picture_drawn_early_moves_there_unchanged(float scale, bool planFirst)
     {
         _window.Host.NewWorld();
         var cam = NewCamera();
         using var drawer = new RaylibDrawContext(_window.Host.Target);
         var textures = drawer.Textures;
-        _ = textures.WarmInBackground(new[] { Red, Blue });
-        Assert.True(textures.Layout!.TryGetSlot(Blue.key, out var blue));
-        Assert.True(textures.Layout.TryGetSlot(Red.key, out var red));
-        Assert.Equal((blue.Page, blue.SlotX + blue.SlotWidth, blue.SlotY), (red.Page, red.SlotX, red.SlotY));
+        if (planFirst) textures.PlanPages(new[] { Red, Blue });
 
         // Drawn before any page is made: from their own textures.
         using var early = Frame(drawer, cam, d => DrawPair(d, scale));
+        if (!planFirst) textures.PlanPages(new[] { Red, Blue });
+        Assert.True(textures.Layout!.TryGetSlot(Blue.key, out var blue));
+        Assert.True(textures.Layout.TryGetSlot(Red.key, out var red));
+        Assert.Equal((blue.Page, blue.SlotX + blue.SlotWidth, blue.SlotY), (red.Page, red.SlotX, red.SlotY));
         Assert.True(textures.TryGet(Red, out var before) && !before.OnPage);
-        for (int i = 0; i < 20 && !(textures.TryGet(Red, out var now) && now.OnPage); i++) textures.UploadReady(50.0);
+        for (int i = 0; i < 200 && !(textures.TryGet(Red, out var now) && now.OnPage); i++)
+        {
+            textures.UploadReady(50.0);
+            Thread.Sleep(5);
+        }
         Assert.True(textures.TryGet(Red, out var paged) && paged.OnPage, "the red square never moved onto its page");
         using var late = Frame(drawer, cam, d => DrawPair(d, scale));
 

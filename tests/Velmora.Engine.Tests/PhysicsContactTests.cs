@@ -166,4 +166,67 @@ public class PhysicsContactTests
         Assert.Equal(2 * 39, log.Count);
         Assert.All(log, l => Assert.Contains(" stay ", l));
     }
+
+    // Two layers that meet each other but not themselves, every collider inside one grid cell (filing order is
+    // creation order there): the pairs come in the order of their trigger's creation, then its partner's, however
+    // many each layer holds, whether the few are triggers or not, and when a layer outgrows the other mid-contact.
+    [Theory]
+    [InlineData(3, true, 18)]
+    [InlineData(18, true, 3)]
+    [InlineData(3, false, 18)]
+    [InlineData(18, false, 30)]
+    public void Contacts_come_in_creation_order_whichever_layer_is_the_crowd(int few, bool fewAreTriggers, int crowd)
+    {
+        var host = new EngineHost();
+        const int A = 3, B = 4;
+        Physics2D.IgnoreLayerCollision(A, A);
+        Physics2D.IgnoreLayerCollision(B, B);
+        var log = new List<string>();
+        var all = new List<CircleCollider2D>();
+        void Add(int layer, bool trigger)
+        {
+            int i = all.Count;
+            var c = Circle(4f + i * 7.3f % 20f, 4f + i * 13.1f % 20f, 3f, layer, trigger, "n" + i);
+            Listen(c, log);
+            all.Add(c);
+        }
+        for (int a = 0, b = 0; a < few || b < crowd / 2;) // interleaved, so creation order mixes the layers
+            if (b >= crowd / 2 || (a < few && (a + b) % 2 == 0)) { Add(A, fewAreTriggers); a++; }
+            else { Add(B, b % 4 != 3); b++; } // a few of the crowd are plain colliders
+        var before = all.Count;
+
+        host.Step(1, StepDt);
+        Assert.Equal(Expected(all, 0), log);
+        Assert.NotEmpty(log);
+
+        log.Clear();
+        for (int i = 0; i < crowd - crowd / 2; i++) Add(B, i % 4 != 3); // the crowd grows past the few
+        host.Step(1, StepDt);
+        Assert.Equal(Expected(all, before), log);
+    }
+
+    // Every pair of layers A and B that touch, at least one a trigger, found from its trigger (of two, the older),
+    // in creation order of finder then partner, dispatched to the older side first; "stay" for colliders that
+    // were there before, "enter" where one of them is among the newer.
+    static List<string> Expected(List<CircleCollider2D> all, int newFrom)
+    {
+        var pairs = new List<(int finder, int partner, int lo, int hi)>();
+        for (int f = 0; f < all.Count; f++)
+            for (int p = 0; p < all.Count; p++)
+            {
+                var (cf, cp) = (all[f], all[p]);
+                if (p == f || !cf.isTrigger || cf.gameObject.layer == cp.gameObject.layer) continue;
+                if (cp.isTrigger && p < f) continue;
+                if ((cf.transform.position - cp.transform.position).magnitude > 6f) continue;
+                pairs.Add((f, p, Math.Min(f, p), Math.Max(f, p)));
+            }
+        var log = new List<string>();
+        foreach (var (_, _, lo, hi) in pairs.OrderBy(x => x.finder).ThenBy(x => x.partner))
+        {
+            string kind = newFrom > 0 && hi < newFrom ? " stay " : " enter ";
+            log.Add(all[lo].name + kind + all[hi].name);
+            log.Add(all[hi].name + kind + all[lo].name);
+        }
+        return log;
+    }
 }

@@ -209,4 +209,20 @@ public class SceneStartupTests
         Assert.Single(Object.FindObjectsOfType<GameManager>());
         Assert.Null(SceneManager.GetSceneByName(GameScenes.Boot));
     }
+
+    // The art warmer makes these first; a picture the title shows outside them is made by its first frame instead.
+    [Fact]
+    public void Every_picture_the_title_shows_is_among_those_warmed_first()
+    {
+        var host = Boot();
+        RunToScene(host, GameScenes.Main);
+        host.Step(30);
+        var shown = Object.FindObjectsOfType<SpriteRenderer>().Select(r => r.sprite)
+            .Concat(Object.FindObjectsOfType<Velmora.Engine.UI.Image>().Select(i => i.sprite))
+            .Where(s => s?.svg is not null).Select(s => s!.key).Distinct().ToArray();
+        var first = SpriteLibrary.Front().Select(s => s.key).ToHashSet();
+
+        Assert.NotEmpty(shown);
+        Assert.All(shown, key => Assert.Contains(key, first));
+    }
 }

@@ -143,4 +143,45 @@ public class SoundMusicTests
         Assert.Contains(title, f.Output.Released);
         Assert.DoesNotContain(f.Output.Live.Values, v => v.Clip.name == title);
     }
+
+    public enum Wait { Map, Battle, PausedBattle }
+
+    // While the sounds are made in the background a scene change must not stall on a track not made yet: the
+    // music stays silent, the track is asked for once, and it starts in the first frame after it is made.
+    [Theory]
+    [InlineData(Wait.Map)]
+    [InlineData(Wait.Battle)]
+    [InlineData(Wait.PausedBattle)]
+    public void A_track_not_made_yet_is_not_waited_for_and_starts_once_made(Wait wait)
+    {
+        using var f = wait == Wait.Map ? new SoundFixture(GameScenes.Campaign) : SoundFixture.InBattle();
+        var tracks = wait == Wait.Map ? SoundManager.MUSIC_CAMPAIGN : SoundManager.MUSIC_INITIAL_LEVEL;
+        var makers = new List<Action>();
+        GameSounds.MadeInBackground = true;
+        GameSounds.RunInBackground = make => { makers.Add(make); return Task.CompletedTask; };
+        try
+        {
+            foreach (var track in tracks) GameSounds.Forget(track);
+            f.Sound.OnLevelLoaded(wait != Wait.Map);
+            if (wait == Wait.PausedBattle) GameManager.Instance.PauseUnpause();
+            f.Host.Step(5);
+            Assert.False(f.Music.isPlaying);
+            Assert.Null(f.Music.clip);
+            var maker = Assert.Single(makers);
+
+            maker();
+            f.Host.Step();
+            Assert.Contains(f.MusicClip, tracks);
+            Assert.Equal(wait == Wait.Map, f.Music.loop);
+            Assert.Equal(wait != Wait.PausedBattle, f.Music.isPlaying);
+            if (wait != Wait.PausedBattle) return;
+            GameManager.Instance.PauseUnpause();
+            Assert.True(f.Music.isPlaying);
+        }
+        finally
+        {
+            GameSounds.MadeInBackground = false;
+            GameSounds.RunInBackground = Task.Run;
+        }
+    }
 }

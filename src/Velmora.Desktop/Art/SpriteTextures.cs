@@ -7,8 +7,9 @@ namespace Velmora.Desktop;
 /// Sprite pictures by sprite key: each SVG document is rasterised once, at its pixel size times <see cref="Quality"/>,
 /// and kept for the life of the window. Sprites without a document (or with one that cannot be read) have no picture
 /// and are drawn as filled boxes. The pixels come from the art cache when it holds them;
-/// <see cref="WarmInBackground"/> rasterises the art off the main thread ahead of its first draw and plans the atlas
-/// pages the pictures share, so the backend draws a screen from few textures. A picture needed before its page is on
+/// <see cref="WarmInBackground"/> rasterises the art off the main thread ahead of its first draw, and
+/// <see cref="PlanPages"/> lays the pictures out on the atlas pages they share, so the backend draws a screen from
+/// few textures. A picture needed before its page is on
 /// the card (or too big for a page) is drawn from a texture of its own until it moves onto its page.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
@@ -21,6 +22,8 @@ public sealed class SpriteTextures : IDisposable
     readonly Dictionary<string, Texture2D> _own = new();
     readonly HashSet<string> _failed = new();
     readonly List<Sprite> _ownUntilPaged = new();
+    readonly Dictionary<string, Sprite> _ownSprites = new();
+    bool _adopted;
     readonly List<AtlasPage> _pages = new();
     readonly ConcurrentDictionary<string, Lazy<Raster?>> _pixels = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, byte> _taken = new(StringComparer.Ordinal);
@@ -65,6 +68,7 @@ public sealed class SpriteTextures : IDisposable
         var texture = Upload(raster.Value);
         if (texture.Id == 0) return false;
         _own[sprite.key] = texture;
+        _ownSprites[sprite.key] = sprite;
         image = OwnImage(texture, raster.Value, RasterSize(sprite, Quality));
         // Its pixels stay until its page is on the card and it moves there.
         if (PagesPossible && SlotOf(sprite, out _)) _ownUntilPaged.Add(sprite);
@@ -143,14 +147,20 @@ public sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Plans the atlas pages from these sprites on the first call (the groups say which are drawn together), then
-    /// rasterises them on background threads (or reads them from the cache), the first ones first; the answer
-    /// completes when every one is ready. Sprites already drawn are skipped.
+    /// Plans the atlas pages from these sprites (the groups say which are drawn together); only the first plan
+    /// counts. Any thread; the pages are made after the next frames, and a sprite outside the plan keeps a texture
+    /// of its own.
     /// </summary>
-    public Task WarmInBackground(IReadOnlyList<Sprite> sprites, Func<Sprite, int>? group = null)
+    public void PlanPages(IReadOnlyList<Sprite> sprites, Func<Sprite, int>? group = null) =>
+        Interlocked.CompareExchange(ref _layout, PlanAtlas(sprites, group, Quality), null);
+
+    /// <summary>
+    /// Rasterises the sprites on background threads (or reads them from the cache), the first ones first; the
+    /// answer completes when every one is ready. Sprites already drawn are skipped.
+    /// </summary>
+    public Task WarmInBackground(IReadOnlyList<Sprite> sprites)
     {
         var work = sprites.Where(s => s.svg is not null).ToArray();
-        if (Layout is null) Interlocked.CompareExchange(ref _layout, PlanAtlas(work, group, Quality), null);
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 3, 1, 4) };
         return Task.Run(() => Parallel.For(0, work.Length, options, i =>
         {
@@ -175,12 +185,13 @@ public sealed class SpriteTextures : IDisposable
             _pages.Add(AtlasPage.Make(w, h));
             return;
         }
+        if (!_adopted && layout is not null && PagesPossible) AdoptEarlyPictures();
         bool Spent() => Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds;
         bool spent = false;
-        while (!spent && _ownUntilPaged.Count > 0)
+        for (int i = _ownUntilPaged.Count - 1; i >= 0 && !spent; i--)
         {
-            MoveOntoPage(_ownUntilPaged[^1]);
-            _ownUntilPaged.RemoveAt(_ownUntilPaged.Count - 1);
+            if (!MoveOntoPage(_ownUntilPaged[i])) continue;
+            _ownUntilPaged.RemoveAt(i);
             spent = Spent();
         }
         while (!spent && _ready.TryDequeue(out var sprite))
@@ -191,16 +202,36 @@ public sealed class SpriteTextures : IDisposable
         foreach (var page in _pages) page.RefreshLowLevels();
     }
 
-    void MoveOntoPage(Sprite sprite)
+    /// <summary>
+    /// Pictures drawn before the pages were planned kept no pixels: those with a slot read them again off the frame
+    /// (from the cache, as a rule) and then move onto their page.
+    /// </summary>
+    void AdoptEarlyPictures()
     {
-        if (!_pixels.TryRemove(sprite.key, out var made) || made.Value is not { } raster) return;
-        if (!TryPage(sprite, raster, out var image)) return;
+        _adopted = true;
+        foreach (var sprite in _ownSprites.Values)
+        {
+            if (!SlotOf(sprite, out _) || _ownUntilPaged.Contains(sprite)) continue;
+            _ownUntilPaged.Add(sprite);
+            _ = Task.Run(() => Pixels(sprite));
+        }
+    }
+
+    /// <summary>False while the picture's pixels are still being made; true once it is on its page (or cannot be).</summary>
+    bool MoveOntoPage(Sprite sprite)
+    {
+        if (!_pixels.TryGetValue(sprite.key, out var made)) return false;
+        if (!made.IsValueCreated) return false;
+        _pixels.TryRemove(sprite.key, out _);
+        if (made.Value is not { } raster || !TryPage(sprite, raster, out var image)) return true;
         _images[sprite.key] = image;
+        _ownSprites.Remove(sprite.key);
         if (_own.Remove(sprite.key, out var own))
         {
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(own);
         }
+        return true;
     }
 
     // Sprites are mostly drawn smaller than rasterised: the levels made beside the picture keep them smooth.
@@ -226,6 +257,7 @@ public sealed class SpriteTextures : IDisposable
         _images.Clear();
         _failed.Clear();
         _ownUntilPaged.Clear();
+        _ownSprites.Clear();
         _pixels.Clear();
         _taken.Clear();
         _ready.Clear();

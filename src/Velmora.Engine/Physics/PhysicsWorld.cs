@@ -16,6 +16,8 @@ internal sealed class PhysicsWorld
     public readonly List<PointEffector2D> Effectors = new(8);
     public readonly SpatialGrid Grid = new();
     public readonly ContactSolver Contacts;
+    /// <summary>Registered colliders on each layer: which side of a layer pair looks for the other.</summary>
+    public readonly int[] LayerCounts = new int[32];
 
     readonly List<Transform> _dirtyTransforms = new(256);
     readonly List<Collider2D> _dirtyColliders = new(256);
@@ -23,15 +25,21 @@ internal sealed class PhysicsWorld
     readonly List<Collider2D> _hits = new(256);
     readonly List<LineHit> _lineHits = new(64);
     readonly Vector2[] _boxVerts = new Vector2[4];
+    long[] _hitOrders = new long[256];
+    Collider2D[] _hitColliders = new Collider2D[256];
     int _nextProxy;
 
-    static readonly Comparison<Candidate> s_byOrder = static (a, b) => a.order.CompareTo(b.order);
     static readonly Comparison<LineHit> s_byDistance = static (a, b) =>
         a.fraction != b.fraction ? a.fraction.CompareTo(b.fraction) : a.collider.order.CompareTo(b.collider.order);
 
     struct LineHit { public Collider2D collider; public float fraction; }
 
-    PhysicsWorld() { Contacts = new ContactSolver(this); }
+    PhysicsWorld()
+    {
+        Contacts = new ContactSolver(this);
+        // The library builds its sorter on the first sort of a crowd; done here, so a battle's first crowd allocates nothing.
+        MemoryExtensions.Sort(_hitOrders.AsSpan(0, 2), _hitColliders.AsSpan(0, 2));
+    }
 
     static PhysicsWorld()
     {
@@ -51,6 +59,7 @@ internal sealed class PhysicsWorld
         c.proxyId = ++_nextProxy;
         c.listIndex = Colliders.Count;
         c.layer = c.gameObject.layer;
+        LayerCounts[c.layer]++;
         var t = c.transform;
         c.filedTransform = t;
         c.nextOnTransform = t.physicsColliders;
@@ -65,6 +74,7 @@ internal sealed class PhysicsWorld
         Unlink(c);
         if (c.world != this) { c.world = null; return; }
         Grid.Remove(c);
+        LayerCounts[c.layer]--;
         int i = c.listIndex, last = Colliders.Count - 1;
         if (i != last) { var moved = Colliders[last]; Colliders[i] = moved; moved.listIndex = i; }
         Colliders.RemoveAt(last);
@@ -102,7 +112,13 @@ internal sealed class PhysicsWorld
     {
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider2D c && c.world == this) { c.layer = go.layer; Grid.Update(c); }
+            if (comps[i] is Collider2D c && c.world == this)
+            {
+                LayerCounts[c.layer]--;
+                c.layer = go.layer;
+                LayerCounts[c.layer]++;
+                Grid.Update(c);
+            }
     }
 
     /// <summary>Re-files every collider whose transform (or a parent's) or shape changed since the last sync.</summary>
@@ -187,16 +203,25 @@ internal sealed class PhysicsWorld
     List<Collider2D> SortedHits(int kept)
     {
         var span = CollectionsMarshal.AsSpan(_candidates)[..kept];
-        if (kept > 32) span.Sort(s_byOrder);
-        else
-            for (int i = 1; i < span.Length; i++) // a tower's handful of hits: insertion sort beats the general one
-            {
-                var x = span[i];
-                int j = i - 1;
-                while (j >= 0 && span[j].order > x.order) { span[j + 1] = span[j]; j--; }
-                span[j + 1] = x;
-            }
         _hits.Clear();
+        if (kept > 32)
+        {
+            // A crowd: sort creation numbers with the colliders beside them (no comparison delegate, no allocation).
+            if (_hitOrders.Length < kept) { _hitOrders = new long[kept * 2]; _hitColliders = new Collider2D[kept * 2]; }
+            for (int i = 0; i < span.Length; i++) { _hitOrders[i] = span[i].order; _hitColliders[i] = span[i].collider; }
+            var colliders = _hitColliders.AsSpan(0, kept);
+            MemoryExtensions.Sort(_hitOrders.AsSpan(0, kept), colliders);
+            for (int i = 0; i < colliders.Length; i++) _hits.Add(colliders[i]);
+            colliders.Clear();
+            return _hits;
+        }
+        for (int i = 1; i < span.Length; i++) // a tower's handful of hits: insertion sort beats the general one
+        {
+            var x = span[i];
+            int j = i - 1;
+            while (j >= 0 && span[j].order > x.order) { span[j + 1] = span[j]; j--; }
+            span[j + 1] = x;
+        }
         for (int i = 0; i < span.Length; i++) _hits.Add(span[i].collider);
         return _hits;
     }

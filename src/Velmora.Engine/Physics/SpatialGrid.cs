@@ -197,10 +197,11 @@ internal sealed class SpatialGrid
     /// whose bounds meet the box, each once, appended to <paramref name="into"/> unordered. With
     /// <paramref name="circleRadius"/> at 0 or more the query is the circle inscribed in the box: circles are tested
     /// exactly here, other shapes by their bounds. A box covering more cells than there are colliders scans
-    /// <paramref name="all"/> instead.
+    /// <paramref name="all"/> instead. <paramref name="onlyTriggers"/> leaves out every collider that is not a trigger.
     /// </summary>
+    /// <remarks><see cref="Rank"/> tells where in this order a collider comes: keep the two in step.</remarks>
     public void Gather(float minX, float minY, float maxX, float maxY, int mask, bool triggers, List<Collider2D> all,
-        List<Candidate> into, float circleRadius = -1f)
+        List<Candidate> into, float circleRadius = -1f, bool onlyTriggers = false)
     {
         if (!(minX <= maxX) || !(minY <= maxY)) return; // NaN or empty
         bool circle = circleRadius >= 0f;
@@ -210,11 +211,11 @@ internal sealed class SpatialGrid
         if (cells > all.Count)
         {
             for (int i = 0; i < all.Count; i++)
-                if (all[i].inGrid) Consider(all[i], minX, minY, maxX, maxY, mask, triggers, circle, qx, qy, circleRadius, into);
+                if (all[i].inGrid) Consider(all[i], minX, minY, maxX, maxY, mask, triggers, onlyTriggers, circle, qx, qy, circleRadius, into);
             return;
         }
         for (int i = 0; i < _oversize.Count; i++)
-            Consider(_oversize[i], minX, minY, maxX, maxY, mask, triggers, circle, qx, qy, circleRadius, into);
+            Consider(_oversize[i], minX, minY, maxX, maxY, mask, triggers, onlyTriggers, circle, qx, qy, circleRadius, into);
         for (int cy = y0; cy <= y1; cy++)
             for (int cx = x0; cx <= x1; cx++)
             {
@@ -231,7 +232,7 @@ internal sealed class SpatialGrid
                     if (e.cellX != cx || e.cellY != cy) continue; // another cell folded onto this bucket
                     // A collider spanning several cells is reported from the first of them inside the box.
                     if (cx != Math.Max(e.firstX, x0) || cy != Math.Max(e.firstY, y0)) continue;
-                    if (e.trigger && !triggers) continue;
+                    if (e.trigger ? !triggers : onlyTriggers) continue;
                     bool exact = false;
                     if (circle)
                     {
@@ -248,12 +249,32 @@ internal sealed class SpatialGrid
     }
 
     static void Consider(Collider2D c, float minX, float minY, float maxX, float maxY, int mask, bool triggers,
-        bool circle, float qx, float qy, float r, List<Candidate> into)
+        bool onlyTriggers, bool circle, float qx, float qy, float r, List<Candidate> into)
     {
-        if ((mask & (1 << c.layer)) == 0 || (c.isTrigger && !triggers)) return;
+        if ((mask & (1 << c.layer)) == 0 || (c.isTrigger ? !triggers : onlyTriggers)) return;
         if (c.minX > maxX || c.maxX < minX || c.minY > maxY || c.maxY < minY) return;
         if (circle && !NearCircle(c.minX, c.minY, c.maxX, c.maxY, qx, qy, r)) return;
         into.Add(new Candidate { collider = c, order = c.order, proxyId = c.proxyId, trigger = c.isTrigger });
+    }
+
+    /// <summary>
+    /// Where <paramref name="c"/> comes among the answers of a <see cref="Gather"/> over the bounds of
+    /// <paramref name="seeker"/>, as a number that grows along that order: the short list of large colliders
+    /// first, then cell by cell, row after row, each cell's entries in filing order (or, for a box covering more
+    /// cells than there are colliders, the order of <paramref name="all"/>). Only meaningful while nothing is re-filed.
+    /// </summary>
+    public long Rank(Collider2D seeker, Collider2D c, List<Collider2D> all)
+    {
+        const int Bits = 21;
+        const long Most = (1L << Bits) - 1;
+        int x0 = CellOf(seeker.minX), y0 = CellOf(seeker.minY), x1 = CellOf(seeker.maxX), y1 = CellOf(seeker.maxY);
+        long width = x1 - x0 + 1;
+        if (width * (y1 - y0 + 1) > all.Count) return Math.Min(c.listIndex, Most);
+        if (c.oversize) return Math.Min(c.oversizeIndex, Most);
+        int cx = Math.Max(c.cx0, x0), cy = Math.Max(c.cy0, y0);
+        long cell = (cy - y0) * width + (cx - x0) + 1;
+        int entry = c.cellSlots[(cy - c.cy0) * (c.cx1 - c.cx0 + 1) + (cx - c.cx0)];
+        return Math.Min(cell, Most) << Bits | Math.Min(entry, Most);
     }
 
     static bool NearCircle(float x0, float y0, float x1, float y1, float cx, float cy, float r)

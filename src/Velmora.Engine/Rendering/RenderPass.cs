@@ -12,6 +12,14 @@ public static class RenderPass
     static readonly List<Camera> _cameras = new(4);
     static readonly Comparison<Camera> _byDepth = CompareCameras;
 
+    static readonly Rect Everywhere = new(-1e30f, -1e30f, 2e30f, 2e30f);
+
+    /// <summary>
+    /// The world rectangle the camera being drawn sees (the circle about it when tilted), for renderers that skip
+    /// their own parts outside it; everywhere outside a camera's pass.
+    /// </summary>
+    internal static Rect CurrentView { get; private set; } = Everywhere;
+
     /// <summary>Bloom drawn by the backend over the finished frame.</summary>
     public static bool BloomEnabled { get; set; }
 
@@ -59,6 +67,7 @@ public static class RenderPass
     {
         int mask = cam.cullingMask;
         var view = View(cam);
+        CurrentView = view;
         for (int i = 0; i < _count; i++)
         {
             ref readonly var k = ref _keys[i];
@@ -69,6 +78,7 @@ public static class RenderPass
             if (r.destroyed || !r.isActiveAndEnabled) continue;
             r.Draw(ctx);
         }
+        CurrentView = Everywhere;
     }
 
     static void DrawOverlays(IDrawContext ctx)

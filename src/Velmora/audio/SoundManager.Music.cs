@@ -18,6 +18,7 @@ public partial class SoundManager
         _fadeOut = null;
         EnsureListener();
         _backgroundMusic.volume = _musicVolume;
+        _musicPaused = false;
         ReleaseMusic();
         if (isGameScene) { PlayGameTrack(); return; }
         switch (SceneManager.GetActiveScene().name)
@@ -32,9 +33,7 @@ public partial class SoundManager
     {
         if (_isInstenseMusicPlaying) return;
         ReleaseMusic();
-        _backgroundMusic.clip = GameSounds.Clip(Pick(MUSIC_INITIAL_LEVEL));
-        _backgroundMusic.loop = false;
-        _backgroundMusic.Play();
+        PlayTrack(Pick(MUSIC_INITIAL_LEVEL), loop: false);
     }
 
     /// <summary>Lets the music die away before a boss: 1 % quieter each frame, then silent.</summary>
@@ -80,15 +79,13 @@ public partial class SoundManager
         yield return _endOfFrame;
         ReleaseMusic();
         yield return _endOfFrame;
-        _backgroundMusic.clip = GameSounds.Clip(Pick(MUSIC_INTENSE_LEVEL));
         _backgroundMusic.volume = _musicVolume;
-        _backgroundMusic.loop = false;
-        _backgroundMusic.Play();
+        PlayTrack(Pick(MUSIC_INTENSE_LEVEL), loop: false);
         yield return _endOfFrame;
         while (true)
         {
             yield return _intenseCheck;
-            if (_backgroundMusic.isPlaying) continue;
+            if (_backgroundMusic.isPlaying || _pendingTrack is not null) continue;
             _isInstenseMusicPlaying = false;
             yield break;
         }
@@ -98,20 +95,57 @@ public partial class SoundManager
     public void OnGameEnd(GameEnds end)
     {
         _backgroundMusic.volume = _musicVolume;
+        _musicPaused = false;
         ReleaseMusic();
         if (end == GameEnds.Lose) PlayLooping(MUSIC_LOST);
         else if (end == GameEnds.Win) PlayLooping(MUSIC_WIN);
     }
 
-    public void HandleGamePaused() => _backgroundMusic.Pause();
-    public void HandleGameUnpaused() => _backgroundMusic.UnPause();
-
-    void PlayLooping(string path)
+    public void HandleGamePaused()
     {
-        _backgroundMusic.clip = GameSounds.Clip(path);
-        _backgroundMusic.loop = true;
+        _musicPaused = true;
+        _backgroundMusic.Pause();
+    }
+
+    public void HandleGameUnpaused()
+    {
+        _musicPaused = false;
+        _backgroundMusic.UnPause();
+    }
+
+    void PlayLooping(string path) => PlayTrack(path, loop: true);
+
+    // A track still being made is not waited for: the source falls silent and the track starts in the first
+    // frame that finds it made (see Update), so a scene change never stalls on its music.
+    void PlayTrack(string path, bool loop)
+    {
+        _pendingTrack = null;
+        _backgroundMusic.loop = loop;
+        if (!GameSounds.TryReady(path, out var clip))
+        {
+            _backgroundMusic.Stop();
+            _backgroundMusic.clip = null;
+            _pendingTrack = path;
+            return;
+        }
+        _backgroundMusic.clip = clip;
         _backgroundMusic.Play();
     }
+
+    /// <summary>Starts the track waited for once it is made; a paused battle keeps it paused.</summary>
+    bool StartPendingTrack()
+    {
+        if (_pendingTrack is null) return false;
+        if (!GameSounds.TryReady(_pendingTrack, out var clip)) return true;
+        _pendingTrack = null;
+        _backgroundMusic.clip = clip;
+        _backgroundMusic.Play();
+        if (_musicPaused) _backgroundMusic.Pause();
+        return true;
+    }
+
+    string? _pendingTrack;
+    bool _musicPaused;
 
     /// <summary>Frees the output's copy of the current track, so only one track is held there at a time.</summary>
     void ReleaseMusic()

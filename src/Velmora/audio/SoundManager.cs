@@ -115,6 +115,7 @@ public partial class SoundManager : Singleton<SoundManager>
 
     protected override void Update()
     {
+        if (StartPendingTrack()) return;
         if (_backgroundMusic.isPlaying || _isInstenseMusicPlaying) return;
         if (GameManager.HasInstance && GameManager.Instance.GameState == GameState.Playing) PlayGameTrack();
     }

@@ -70,8 +70,8 @@ public partial class EnemyBase
 
     /// <summary>
     /// The shield object is made with the enemy, hidden, and kept for all its lives, so a spawn that rolls a shield
-    /// only switches it on. The bar waits for the first shield: a hidden bar is still laid out by its canvas every
-    /// frame, which costs a crowded battle more than making the bar once per enemy.
+    /// only switches it on. The bar waits for the first shield, so only enemies that were ever shielded hold one in
+    /// their group's batch.
     /// </summary>
     void PrepareShield()
     {
@@ -88,13 +88,7 @@ public partial class EnemyBase
         return true;
     }
 
-    bool MakeShieldBar()
-    {
-        if (_shieldBarObj.IsAlive() || _shieldBarTemplate is null) return false;
-        _shieldBarObj = Object.Instantiate(_shieldBarTemplate, BarPosition(2f), Quaternion.identity, BarGroup());
-        InstanceShieldBar = _shieldBarObj.GetComponent<HealthBar>();
-        return true;
-    }
+    void MakeShieldBar() => InstanceShieldBar ??= NewBar(HealthBarLook.Shield);
 
     public void AddShield(float health, float rechargeRate, DamageType type)
     {
@@ -114,11 +108,11 @@ public partial class EnemyBase
         ShieldEffect?.EnableShield(health, rechargeRate, type);
 
         MakeShieldBar();
-        if (_shieldBarObj.IsAlive())
+        if (InstanceShieldBar is { } bar)
         {
-            _shieldBarObj!.transform.position = BarPosition(2f);
-            InstanceShieldBar?.UpdateScale(_healthWidth);
-            _shieldBarObj.SetActiveWithCheck(true);
+            bar.Place(BarPosition(2f));
+            bar.UpdateScale(_healthWidth);
+            bar.Show(true);
         }
     }
 
@@ -133,7 +127,7 @@ public partial class EnemyBase
             else Object.Destroy(shield!.gameObject);
         }
         ShieldEffect = null;
-        _shieldBarObj.SetActiveWithCheck(false);
+        InstanceShieldBar?.Show(false);
     }
 
     /// <summary>Breaks the shield (the EMP); it recharges as usual.</summary>

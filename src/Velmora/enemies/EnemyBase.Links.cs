@@ -9,8 +9,8 @@ public partial class EnemyBase
     /// <summary>EnemyManager.EnemiesKilled += 1.</summary>
     static void CountRetired() => EnemyManager.Instance.EnemiesKilled++;
 
-    /// <summary>EnemyManager's BasicHealthBars, SpecialHealthBars or BossHealthBars for the category.</summary>
-    static GameObject? HealthBarGroup(GameEnums.EnemyCategory category) => EnemyManager.Instance.HealthBarGroup(category);
+    /// <summary>The batch of EnemyManager's BasicHealthBars, SpecialHealthBars or BossHealthBars for the category.</summary>
+    static BarBatch? HealthBarBatch(GameEnums.EnemyCategory category) => EnemyManager.Instance.HealthBarBatch(category);
 
     /// <summary>ResearchUtilities.GetTotalAP.</summary>
     internal static float TotalAP(GameEnums.DamageType type, float armorPen) => ResearchUtilities.GetTotalAP(type, armorPen);

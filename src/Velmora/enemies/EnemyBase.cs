@@ -18,14 +18,10 @@ public partial class EnemyBase : Behaviour, IPooledObject
     public const string MeltParticle = "Particles/EnemyMelt";
     public const string FreezeParticle = "Particles/EnemyFreeze";
     public const string VoidParticle = "Particles/EnemyVoidDeath";
-    public const string HealthBarLoadPath = "GUI/HealthBar";
-    public const string ShieldBarLoadPath = "GUI/ShieldBar";
 
     /// <summary>Waypoints count as reached within this many world units of the jittered point.</summary>
     const float ReachDistance = 10f;
     const float RadiansToDegrees = 57.29578f;
-
-    static Template? _healthBarTemplate, _shieldBarTemplate;
 
     public GameEnums.Enemies EnemyType { get; set; }
     public GameEnums.EnemyType PathType { get; set; }
@@ -110,12 +106,10 @@ public partial class EnemyBase : Behaviour, IPooledObject
     public EnemyStatusEffect FrostEffect { get; set; } = null!;
     public EnemyStatusEffect StunEffect { get; set; } = null!;
 
-    GameObject? _healthBarObj;
     public HealthBar? InstanceHealthBar;
     public float SpawnedHealth;
     protected float _healthOffset = 10f;
     protected float _healthWidth = 25f;
-    GameObject? _shieldBarObj;
     public HealthBar? InstanceShieldBar;
     public GameEnums.EnemyCategory Category;
 
@@ -129,8 +123,6 @@ public partial class EnemyBase : Behaviour, IPooledObject
     internal int ColorCounter => _colorCounter;
     internal float HealthOffset => _healthOffset;
     internal float HealthWidth => _healthWidth;
-    internal GameObject? HealthBarObject => _healthBarObj;
-    internal GameObject? ShieldBarObject => _shieldBarObj;
 
     // ---- creation and enabling ------------------------------------------------------------------
 
@@ -144,15 +136,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
 
         Initialize();
 
-        _healthBarTemplate ??= Resources.Load(HealthBarLoadPath);
-        _shieldBarTemplate ??= Resources.Load(ShieldBarLoadPath);
-
-        if (_healthBarTemplate is not null)
-        {
-            _healthBarObj = Object.Instantiate(_healthBarTemplate, BarPosition(0f), Quaternion.identity, BarGroup());
-            InstanceHealthBar = _healthBarObj.GetComponent<HealthBar>();
-            InstanceHealthBar?.UpdateScale(_healthWidth);
-        }
+        MakeHealthBar();
         PrepareShield();
 
         BurnEffect = new BurnEffect(this);
@@ -179,6 +163,9 @@ public partial class EnemyBase : Behaviour, IPooledObject
         InstanceVelocity = ModifiedVelocity;
         SpawnedHealth = InstanceHealth;
 
+        // The director replaces its bar groups at every full scene change; an enemy kept from before gets new bars.
+        if (InstanceHealthBar is { } health && !health.Batch.IsAlive()) MakeHealthBar();
+        if (InstanceShieldBar is { } shield && !shield.Batch.IsAlive()) InstanceShieldBar = null;
         InstanceHealthBar?.UpdateBar(1f);
 
         BurnEffect.Active = false;
@@ -187,19 +174,26 @@ public partial class EnemyBase : Behaviour, IPooledObject
         StunEffect.Active = false;
 
         PlaceBars();
-        _healthBarObj.SetActiveWithCheck(true);
+        InstanceHealthBar?.Show(true);
 
         Enabled();
     }
 
     /// <summary>
-    /// Bars live outside the enemy, under the director's canvas, so they go out with it: an enemy deactivated
+    /// Bars live outside the enemy, in the director's batches, so they go out with it: an enemy deactivated
     /// without retiring (a pool warmed before the battle) must not leave its bar standing where it was made.
     /// </summary>
     protected override void OnDisable()
     {
-        _healthBarObj.SetActiveWithCheck(false);
-        _shieldBarObj.SetActiveWithCheck(false);
+        InstanceHealthBar?.Show(false);
+        InstanceShieldBar?.Show(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        InstanceHealthBar?.Release();
+        InstanceShieldBar?.Release();
+        InstanceHealthBar = InstanceShieldBar = null;
     }
 
     /// <summary>The kind fixes its identity here, before the bars are made.</summary>
@@ -349,32 +343,32 @@ public partial class EnemyBase : Behaviour, IPooledObject
 
     // ---- bars -----------------------------------------------------------------------------------
 
-    Transform? BarGroup()
+    /// <summary>A bar in the batch of the enemy's category, or none before the director has made its groups.</summary>
+    HealthBar? NewBar(HealthBarLook look)
     {
-        var group = HealthBarGroup(Category);
-        return group.IsAlive() ? group!.transform : null;
+        var batch = HealthBarBatch(Category);
+        return batch.IsAlive() ? new HealthBar(batch!, look) : null;
     }
 
-    Vector3 BarPosition(float drop)
+    void MakeHealthBar()
+    {
+        InstanceHealthBar = NewBar(HealthBarLook.Health);
+        InstanceHealthBar?.Place(BarPosition(0f));
+        InstanceHealthBar?.UpdateScale(_healthWidth);
+    }
+
+    Vector2 BarPosition(float drop)
     {
         var p = transform.position;
-        return new Vector3(p.x, p.y + _healthOffset - drop, 0f);
+        return new Vector2(p.x, p.y + _healthOffset - drop);
     }
 
-    /// <summary>Keeps the bars upright over the enemy, moving or not.</summary>
+    /// <summary>Keeps the bars over the enemy, moving or not; they are drawn upright whichever way it turns.</summary>
     protected void PlaceBars()
     {
-        if (_healthBarObj.IsAlive())
-        {
-            _healthBarObj!.transform.rotation = Quaternion.identity;
-            _healthBarObj.transform.position = BarPosition(0f);
-        }
-        // Only a shown shield bar: every enemy carries one, hidden until a shield is rolled, which places it.
-        if (_shieldBarObj.IsAlive() && _shieldBarObj!.activeSelf)
-        {
-            _shieldBarObj.transform.rotation = Quaternion.identity;
-            _shieldBarObj.transform.position = BarPosition(2f);
-        }
+        InstanceHealthBar?.Place(BarPosition(0f));
+        // Only a shown shield bar: a shield bar is made with the first shield, which places it.
+        if (InstanceShieldBar is { Shown: true } shield) shield.Place(BarPosition(2f));
     }
 
     void UpdateShieldBar()
@@ -435,7 +429,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
     /// <summary>Back to the pool; called by the director in the step after the enemy died.</summary>
     public virtual void Disable()
     {
-        _healthBarObj.SetActiveWithCheck(false);
+        InstanceHealthBar?.Show(false);
         CountRetired();
         RemoveShield();
         if (PoolReference is not null) PoolReference.Return();

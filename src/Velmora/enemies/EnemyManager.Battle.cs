@@ -35,7 +35,7 @@ public partial class EnemyManager
     /// <summary>At the end of every full scene change: a fresh health-bar canvas, and warm enemy pools for a battle.</summary>
     public void HandleSceneChangeEnd(bool isGameScene)
     {
-        if (HealthBars.IsAlive()) Destroy(HealthBars!.gameObject);
+        if (HealthBars.IsAlive()) Destroy(HealthBars);
         HealthBars = null;
         RefreshHealthBars(GameManager.Instance.HealthBars);
         if (!isGameScene) return;

@@ -1,10 +1,13 @@
 public partial class EnemyManager
 {
     /// <summary>The holder of every enemy's health and shield bars; replaced at the end of every full scene change.</summary>
-    public Canvas? HealthBars { get; private set; }
+    public GameObject? HealthBars { get; private set; }
     public GameObject? BasicHealthBars { get; private set; }
     public GameObject? SpecialHealthBars { get; private set; }
     public GameObject? BossHealthBars { get; private set; }
+
+    /// <summary>The layer the bars are drawn in, over the battlefield and under the HUD.</summary>
+    public const string HealthBarLayer = "BackUI";
 
     /// <summary>The group an enemy's bars go under, by its category.</summary>
     public GameObject? HealthBarGroup(GameEnums.EnemyCategory category) => category switch
@@ -14,25 +17,33 @@ public partial class EnemyManager
         _ => BasicHealthBars,
     };
 
-    /// <summary>Makes the canvas and its three groups when the canvas is missing.</summary>
+    /// <summary>The batch that draws the category's bars, or none before the groups are made.</summary>
+    public BarBatch? HealthBarBatch(GameEnums.EnemyCategory category)
+    {
+        var group = HealthBarGroup(category);
+        return group.IsAlive() ? group!.GetComponent<BarBatch>() : null;
+    }
+
+    /// <summary>Makes the holder and its three groups when the holder is missing.</summary>
     public void InitHealthBars()
     {
         if (HealthBars.IsAlive()) return;
         // Under the director, so it survives scene loads until the next scene-load handler replaces it.
-        var holder = new GameObject("HealthBarCanvas") { layer = 5 };
-        HealthBars = holder.AddComponent<Canvas>();
-        HealthBars.renderMode = RenderMode.WorldSpace;
-        HealthBars.sortingLayerName = "BackUI";
-        holder.transform.SetParent(transform, false);
-        BasicHealthBars = Group("BasicHealthBars");
-        SpecialHealthBars = Group("SpecialHealthBars");
-        BossHealthBars = Group("BossHealthBars");
+        HealthBars = new GameObject("HealthBars") { layer = LayerMask.UI };
+        HealthBars.transform.SetParent(transform, false);
+        BasicHealthBars = Group("BasicHealthBars", 0);
+        SpecialHealthBars = Group("SpecialHealthBars", 1);
+        BossHealthBars = Group("BossHealthBars", 2);
     }
 
-    GameObject Group(string name)
+    // Each group is one batch; later groups draw over earlier ones, bosses' bars on top.
+    GameObject Group(string name, int order)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { layer = LayerMask.UI };
         go.transform.SetParent(HealthBars!.transform, false);
+        var batch = go.AddComponent<BarBatch>();
+        batch.sortingLayerName = HealthBarLayer;
+        batch.sortingOrder = order;
         return go;
     }
 

@@ -2,7 +2,7 @@ using Velmora.Engine.Audio;
 
 /// <summary>
 /// The parts of the enemy templates beyond body and collider: the bosses' spawn effect and sounds, the Magnetron's
-/// field and auras, and the sapper's body, clips, trail, target marker and landing effect. Also registers the bar,
+/// field and auras, and the sapper's body, clips, trail, target marker and landing effect. Also registers the
 /// death-effect and spawn-effect templates the enemies load.
 /// </summary>
 internal static class SpecialEnemyParts
@@ -16,7 +16,6 @@ internal static class SpecialEnemyParts
 
     public static void Register()
     {
-        HealthBarTemplates.Register();
         DeathEffectTemplates.Register();
         Resources.Register(BossSpawnPath, BuildBossSpawn);
     }

@@ -30,10 +30,18 @@ public static partial class SpriteLibrary
     }
 
     /// <summary>Every readable document of the folder, by name.</summary>
-    public static IReadOnlyList<Sprite> All()
+    public static IReadOnlyList<Sprite> All() => Named("*.svg");
+
+    // The title's planets and backdrop and the map's decorations: the pictures a start shows first.
+    static readonly string[] FrontPatterns = { "planet-*.svg", "decor-*.svg" };
+
+    /// <summary>The pictures of the title and the planet map's backdrop, by name.</summary>
+    public static IReadOnlyList<Sprite> Front() => FrontPatterns.SelectMany(Named).ToArray();
+
+    static IReadOnlyList<Sprite> Named(string pattern)
     {
         string[] files;
-        try { files = Directory.GetFiles(Folder, "*.svg"); }
+        try { files = Directory.GetFiles(Folder, pattern); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Array.Empty<Sprite>(); }
         Array.Sort(files, StringComparer.Ordinal);
         var all = new List<Sprite>(files.Length);

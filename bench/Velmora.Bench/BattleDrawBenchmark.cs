@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Testing;
 using Towers = GameEnums.Towers;
@@ -8,7 +9,8 @@ namespace Velmora.Bench;
 /// <summary>
 /// battle-draw: the draw pass of a DoubleSpiral battle with about 500 live enemies, 150 towers and the shots they
 /// keep in the air, through the real render pass into a counting backend at 1920x1080: the pass's own cost a frame
-/// (median), the bytes it allocates, the primitives and the texture changes a batching backend would see.
+/// (median), the bytes it allocates, the primitives and the texture changes a batching backend would see, with the
+/// sprites on the window's atlas pages (and, for comparison, each from a texture of its own).
 /// </summary>
 public sealed class BattleDrawBenchmark : IBenchmark
 {
@@ -18,22 +20,32 @@ public sealed class BattleDrawBenchmark : IBenchmark
 
     static Towers[] Kinds => BattleFullBenchmark.EveryShootingKind;
 
-    public void Run()
+    /// <summary>The measured battle, its whole wave out on the field, drawn at the given screen size.</summary>
+    internal static (EngineHost Host, EnemyManager Director) Prepare(int width, int height)
     {
         var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, 12f);
-        Screen.SetSize(1920, 1080);
+        Screen.SetSize(width, height);
         LoadedBattle.PlaceTowers(Kinds, TowerCount);
         var director = EnemyManager.Instance;
         director.StartNextWave();
         for (int frames = 0; director.WaveState == WaveState.Spawning && frames < 20_000; frames++) Keep(host, director);
         BattleBenchSetup.WarmDeathEffects();
         for (int i = 0; i < 300; i++) Keep(host, director);
+        return (host, director);
+    }
+
+    public void Run()
+    {
+        var (host, director) = Prepare(1920, 1080);
 
         var draw = new CountingDraw();
+        var layout = SpriteTextures.PlanAtlas(SpriteLibrary.All(), SpriteAtlasGroups.Of, new SpriteTextures().Quality);
+        draw.UseAtlas(layout);
+        var alone = new CountingDraw();
         RenderPass.Draw(draw);
         var samples = new List<double>(MeasuredFrames);
         var watch = new Stopwatch();
-        long allocated = 0, calls = 0, changes = 0;
+        long allocated = 0, calls = 0, changes = 0, aloneChanges = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
             Keep(host, director);
@@ -46,6 +58,9 @@ public sealed class BattleDrawBenchmark : IBenchmark
             samples.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
             calls += draw.Calls;
             changes += draw.TextureChanges;
+            alone.Reset();
+            RenderPass.Draw(alone);
+            aloneChanges += alone.TextureChanges;
         }
         Report.Figure("battle-draw-live-enemies", director.LiveEnemyCount, "enemies");
         Report.Figure("battle-draw-live-shots", LiveShots(), "projectiles");
@@ -53,16 +68,18 @@ public sealed class BattleDrawBenchmark : IBenchmark
         Report.Figure("battle-draw-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
         Report.Figure("battle-draw-primitives", calls / (double)MeasuredFrames, "calls/frame");
         Report.Figure("battle-draw-texture-changes", changes / (double)MeasuredFrames, "changes/frame");
+        Report.Figure("battle-draw-texture-changes-one-texture-a-sprite", aloneChanges / (double)MeasuredFrames, "changes/frame");
+        Report.Figure("battle-draw-atlas-pages", layout.Pages.Count, "pages");
     }
 
-    static void Keep(EngineHost host, EnemyManager director)
+    internal static void Keep(EngineHost host, EnemyManager director)
     {
         BattleBenchSetup.KeepAlive();
         LoadedBattle.Toughen(director);
         host.Step();
     }
 
-    static int LiveShots()
+    internal static int LiveShots()
     {
         int live = 0;
         foreach (var shot in Velmora.Engine.Object.FindObjectsOfType<ProjectileBase>()) if (shot.Live) live++;

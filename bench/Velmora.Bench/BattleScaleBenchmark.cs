@@ -23,19 +23,20 @@ public sealed class BattleScaleBenchmark : IBenchmark
         double? first = null;
         foreach (int scale in new[] { 1, 2, 4 })
         {
-            var (live, micros, bytes, walk) = Measure(12f * scale);
+            var (live, micros, bytes, walk, walks) = Measure(12f * scale);
             string n = (500 * scale).ToString(System.Globalization.CultureInfo.InvariantCulture);
             Report.Figure($"battle-scale-{n}-live-enemies", live, "enemies");
             Report.Figure($"battle-scale-{n}", micros, "us/frame");
             Report.Figure($"battle-scale-{n}-alloc", bytes, "bytes/frame");
             Report.Figure($"battle-scale-{n}-interface-walk", walk, "us/frame");
             Report.Figure($"battle-scale-{n}-interface-walk-share", walk / micros * 100.0, "%");
+            Report.Figure($"battle-scale-{n}-canvases-walked", walks, "canvases/frame");
             first ??= micros;
             if (scale == 4) Report.Figure("battle-scale-ratio-2000-500", micros / first.Value, "x");
         }
     }
 
-    static (double Live, double Micros, double Bytes, double Walk) Measure(float pointModifier)
+    static (double Live, double Micros, double Bytes, double Walk, double Walks) Measure(float pointModifier)
     {
         var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, pointModifier);
         LoadedBattle.PlaceTowers(Kinds, TowerCount);
@@ -49,6 +50,7 @@ public sealed class BattleScaleBenchmark : IBenchmark
         long live = 0;
         using var walk = new InterfaceWalkClock();
         var measured = BattleBenchSetup.MeasureFrames(host, MeasuredFrames, afterFrame: _ => live += director.LiveEnemyCount);
-        return (live / (double)MeasuredFrames, measured.Median, measured.BytesPerFrame, walk.Micros / MeasuredFrames);
+        return (live / (double)MeasuredFrames, measured.Median, measured.BytesPerFrame, walk.Micros / MeasuredFrames,
+            walk.Walks / (double)MeasuredFrames);
     }
 }

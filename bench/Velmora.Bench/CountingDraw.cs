@@ -9,17 +9,31 @@ namespace Velmora.Bench;
 internal sealed class CountingDraw : IDrawContext
 {
     /// <summary>The texture a sprite is drawn from; by default each sprite is its own.</summary>
-    public Func<Sprite, object> TextureOf { get; set; } = s => s.svg is null ? White : s.key;
+    Func<Sprite, object> _textureOf = s => s.svg is null ? White : s.key;
 
     static readonly object White = new();
     object? _bound;
+    object _shapes = White;
     public int Calls, TextureChanges;
 
-    public void Reset() { Calls = TextureChanges = 0; _bound = null; }
+    /// <summary>
+    /// Sprites drawn from the atlas pages of the layout the window plans, the rest from their own; shapes and boxes
+    /// from the white patch of the page last drawn from, as the window draws them.
+    /// </summary>
+    public void UseAtlas(Velmora.Desktop.AtlasLayout layout)
+    {
+        var pages = layout.Pages.Select(_ => (object)new Page()).ToArray();
+        _textureOf = s => s.svg is null ? _shapes : layout.TryGetSlot(s.key, out var slot) ? pages[slot.Page] : s.key;
+    }
+
+    sealed class Page;
+
+    public void Reset() { Calls = TextureChanges = 0; _bound = null; _shapes = White; }
 
     void Bind(object texture)
     {
         Calls++;
+        if (texture is Page) _shapes = texture;
         if (ReferenceEquals(texture, _bound)) return;
         _bound = texture;
         TextureChanges++;
@@ -27,14 +41,14 @@ internal sealed class CountingDraw : IDrawContext
 
     public void BeginCamera(Camera camera) { }
     public void EndCamera() { }
-    public void Sprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, bool flipX, bool flipY) => Bind(TextureOf(sprite));
-    public void FilledSprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, FillMethod method, float amount, int origin) => Bind(TextureOf(sprite));
-    public void Rect(Vector2 center, Vector2 size, float rotation, Color color) => Bind(White);
-    public void RectOutline(Vector2 center, Vector2 size, float rotation, float thickness, Color color) => Bind(White);
-    public void Circle(Vector2 center, float radius, Color color) => Bind(White);
-    public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) => Bind(White);
-    public void Line(Vector2 a, Vector2 b, float width, Color color) => Bind(White);
-    public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Bind(White);
+    public void Sprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, bool flipX, bool flipY) => Bind(_textureOf(sprite));
+    public void FilledSprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, FillMethod method, float amount, int origin) => Bind(_textureOf(sprite));
+    public void Rect(Vector2 center, Vector2 size, float rotation, Color color) => Bind(_shapes);
+    public void RectOutline(Vector2 center, Vector2 size, float rotation, float thickness, Color color) => Bind(_shapes);
+    public void Circle(Vector2 center, float radius, Color color) => Bind(_shapes);
+    public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) => Bind(_shapes);
+    public void Line(Vector2 a, Vector2 b, float width, Color color) => Bind(_shapes);
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Bind(_shapes);
     public void Text(string font, float size, string text, Vector2 topLeft, Color color) => Bind(font);
     public float MeasureText(string font, float size, string text) => text.Length * size * 0.5f;
 }

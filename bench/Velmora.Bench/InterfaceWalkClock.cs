@@ -5,7 +5,8 @@ namespace Velmora.Bench;
 
 /// <summary>
 /// Times the frame's interface walk (the late hook that lays out and lists every canvas) by standing in for it in
-/// the hook list while attached; the rest of the frame is untouched.
+/// the hook list while attached, and counts the canvases it walks (laid out and listed); the rest of the frame is
+/// untouched.
 /// </summary>
 internal sealed class InterfaceWalkClock : IDisposable
 {
@@ -13,6 +14,7 @@ internal sealed class InterfaceWalkClock : IDisposable
     readonly Action _timed;
     readonly int _slot;
     long _ticks;
+    long _walks;
 
     public InterfaceWalkClock()
     {
@@ -27,11 +29,24 @@ internal sealed class InterfaceWalkClock : IDisposable
     /// <summary>Microseconds spent in the walk since attaching.</summary>
     public double Micros => Stopwatch.GetElapsedTime(0, _ticks).TotalMilliseconds * 1000.0;
 
+    /// <summary>Canvases walked since attaching.</summary>
+    public long Walks => _walks;
+
     void Timed()
     {
+        long walked = WalkCount();
         long start = Stopwatch.GetTimestamp();
         _walk();
         _ticks += Stopwatch.GetTimestamp() - start;
+        _walks += WalkCount() - walked;
+    }
+
+    static long WalkCount()
+    {
+        long n = 0;
+        var all = Canvas.All;
+        for (int i = 0; i < all.Count; i++) n += all[i].walk;
+        return n;
     }
 
     public void Dispose()

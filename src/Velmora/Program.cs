@@ -128,6 +128,8 @@ public static class Program
             textures.Cache = new ArtCache();
             _ = Task.Run(async () =>
             {
+                // The atlas pages are planned from every picture's size first, so each picture goes to its page.
+                textures.PlanPages(SpriteLibrary.All(), SpriteAtlasGroups.Of);
                 await textures.WarmInBackground(SpriteLibrary.Front());
                 await textures.WarmInBackground(SpriteLibrary.All());
             });

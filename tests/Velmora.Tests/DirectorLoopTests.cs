@@ -23,6 +23,22 @@ public class DirectorLoopTests
         Assert.Equal((WaveState.Timing, 2, 31f), (director.WaveState, director.CurrentWaveNumber, director.TimeUntilNextWave));
     }
 
+    [Fact]
+    public void A_cleared_wave_becomes_a_later_one_so_a_long_run_makes_no_new_wave_lists()
+    {
+        var host = Battle();
+        var director = Director;
+        director.StartNextWave();
+        host.Step();
+        var first = director.ActiveWave;
+        host.Step(); // the empty wave clears
+        director.StartNextWave();
+        host.Step();
+        Assert.Same(first, director.ActiveWave);
+        Assert.Equal(2, director.ActiveWave!.Number);
+        Assert.True(director.ActiveWave.IsClear);
+    }
+
     [Theory]
     [InlineData(Difficulty.Easy, 35)]
     [InlineData(Difficulty.Normal, 30)]

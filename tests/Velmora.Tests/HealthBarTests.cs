@@ -184,6 +184,25 @@ public class HealthBarTests : IDisposable
         Assert.Equal(place, again.InstanceHealthBar.Position);
     }
 
+    [Fact]
+    public void An_enemy_kept_across_a_scene_change_shows_its_bars_in_the_new_groups()
+    {
+        var boss = Spawn(Enemies.Boss, Vector2.zero);
+        boss.AddShield(1000f, 20f, DamageType.Fire);
+        boss.ReachedCore();
+        boss.Disable();
+
+        EnemyManager.Instance.HandleSceneChangeEnd(false);
+        var again = Spawn(Enemies.Boss, Vector2.zero);
+        again.AddShield(1000f, 20f, DamageType.Fire);
+
+        Assert.Same(boss, again);
+        var groups = EnemyManager.Instance.BossHealthBars!;
+        Assert.Equal((true, true), (again.InstanceHealthBar!.Visible, again.InstanceShieldBar!.Visible));
+        Assert.Equal((groups, groups), (again.InstanceHealthBar.Batch.gameObject, again.InstanceShieldBar.Batch.gameObject));
+        Assert.Equal(4, Draw().Count);
+    }
+
     // Regression: a pool warmed before the battle left each warmed enemy's bar standing at the pool's origin.
     [Fact]
     public void A_warmed_pool_object_leaves_no_bar_showing()

@@ -135,4 +135,29 @@ public class RewardParticleTests
         Assert.All(particles, p => Assert.Null(p.PoolReference));
         _host.RunUntil(() => particles.All(p => !p.IsAlive()), 1200, what: "the combo particles to arrive");
     }
+
+    // Regression: every mana and research arrival made a new copy of its flash, a few kilobytes each, all battle long.
+    [Theory]
+    [InlineData(GameEnums.Rewards.Credits, RewardTemplates.CreditCollide)]
+    [InlineData(GameEnums.Rewards.Mana, RewardTemplates.ManaCollide)]
+    [InlineData(GameEnums.Rewards.Research, RewardTemplates.ResearchCollide)]
+    public void Each_arrival_flash_comes_from_its_pool_and_the_next_arrival_reuses_it(GameEnums.Rewards kind, string flash)
+    {
+        var at = new Vector3(300f, 600f, 0f);
+        Action<int> release = kind switch
+        {
+            GameEnums.Rewards.Credits => n => { Counter<CreditAnimation>("Credits", at); Camera.PlayCreditEffect(n); },
+            GameEnums.Rewards.Mana => n => { Counter<ManaAnimation>("Mana", at); Camera.PlayManaEffect(n); },
+            _ => n => { Counter<ResearchAnimation>("Research", at); Camera.PlayResearchEffect(n); },
+        };
+        for (int round = 0; round < 2; round++)
+        {
+            release(1);
+            var particle = Flying(kind).Single();
+            _host.RunUntil(() => !particle.gameObject.activeSelf, 1200, what: "the particle to arrive");
+            Assert.Equal(0, FreeIn(flash)); // showing
+            _host.RunUntil(() => FreeIn(flash) == 1, 120, what: "the flash to go back to its pool");
+        }
+        Assert.Equal(1, FreeIn(flash)); // one flash made, shown twice
+    }
 }

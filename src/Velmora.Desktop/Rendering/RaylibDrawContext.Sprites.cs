@@ -64,24 +64,26 @@ public sealed partial class RaylibDrawContext
             float lx = (_uv[i].X - px) * w, ly = (_uv[i].Y - py) * h;
             _quad[i] = Map(pos.x + lx * cos - ly * sin, pos.y + lx * sin + ly * cos);
         }
-        bool textured = Textures.TryGet(sprite, out var texture);
+        bool textured = Textures.TryGet(sprite, out var image);
+        if (textured && image.OnPage) ShapesFrom(image.Texture, image.White);
         var col = ToRaylib(color);
         Rlgl.CheckRenderBatchLimit(4 * count);
-        BeginQuads(textured ? texture.Id : Rlgl.GetTextureIdDefault());
+        BeginQuads(textured ? image.Texture.Id : _white.Id);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         // The fan as quads (0, i, i+1, i+2): two of its triangles each, the last one alone when odd.
         for (int i = 1; i + 1 < count; i += 2)
         {
             int d = Math.Min(i + 2, count - 1);
-            FanVertex(0, textured); FanVertex(i, textured); FanVertex(i + 1, textured); FanVertex(d, textured);
+            FanVertex(0, textured, image); FanVertex(i, textured, image); FanVertex(i + 1, textured, image); FanVertex(d, textured, image);
         }
         EndQuads();
     }
 
-    void FanVertex(int i, bool textured)
+    void FanVertex(int i, bool textured, in SpriteImage image)
     {
         // Texture rows run top down, the unit square bottom up.
-        if (textured) Rlgl.TexCoord2f(_uv[i].X, 1f - _uv[i].Y); else Rlgl.TexCoord2f(0f, 0f);
+        if (textured) Rlgl.TexCoord2f(image.U0 + _uv[i].X * (image.U1 - image.U0), image.V0 + (1f - _uv[i].Y) * (image.V1 - image.V0));
+        else Rlgl.TexCoord2f(_whiteU, _whiteV);
         Rlgl.Vertex2f(_quad[i].X, _quad[i].Y);
     }
 

@@ -18,7 +18,29 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
     NVec2[] _points = new NVec2[64];
     readonly List<int> _earIndices = new(64);
 
-    public RaylibDrawContext(FrameTarget target) => _target = target;
+    // Shapes draw from the white patch of the atlas page the last sprite came from, so they join its batch.
+    Texture2D _white;
+    float _whiteU, _whiteV;
+
+    public RaylibDrawContext(FrameTarget target)
+    {
+        _target = target;
+        ShapesFrom(DefaultWhite(), new Rectangle(0f, 0f, 1f, 1f));
+    }
+
+    static Texture2D DefaultWhite() => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    void ShapesFrom(Texture2D texture, Rectangle white)
+    {
+        if (texture.Id == _white.Id) return;
+        _white = texture;
+        _whiteU = (white.X + white.Width / 2f) / texture.Width;
+        _whiteV = (white.Y + white.Height / 2f) / texture.Height;
+        Raylib.SetShapesTexture(texture, white);
+    }
 
     /// <summary>Pixels per world unit of the current (or last) camera; measuring outside a camera uses it too.</summary>
     public float PixelsPerUnit => _ppu;
@@ -116,7 +138,7 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
         var c = Map(center.x, center.y);
         var col = ToRaylib(color);
         Rlgl.CheckRenderBatchLimit(segments * 4);
-        BeginQuads(Rlgl.GetTextureIdDefault());
+        BeginQuads(_white.Id);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         float step = sweep / segments * (MathF.PI / 180f), a0 = startDeg * (MathF.PI / 180f);
         for (int i = 0; i < segments; i++)
@@ -133,26 +155,36 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
 
     // Raylib batches textured shapes as quads; a fresh draw starts in quad mode with the texture just set, so
     // the texture goes first and triangles go out as quads with a repeated last corner.
-    static void BeginQuads(uint texture)
+    void BeginQuads(uint texture)
     {
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
     }
 
-    static void EndQuads()
+    void EndQuads()
     {
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static void Vertex(NVec2 p) { Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(p.X, p.Y); }
+    void Vertex(NVec2 p) { Rlgl.TexCoord2f(_whiteU, _whiteV); Rlgl.Vertex2f(p.X, p.Y); }
 
-    static void Triangle(NVec2 a, NVec2 b, NVec2 c) { Vertex(a); Vertex(b); Vertex(c); Vertex(c); }
+    void Triangle(NVec2 a, NVec2 b, NVec2 c) { Vertex(a); Vertex(b); Vertex(c); Vertex(c); }
 
     public void Line(Vector2 a, Vector2 b, float width, Color color)
     {
         float w = Math.Max(width * _ppu, 1f);
-        Raylib.DrawLineEx(Map(a.x, a.y), Map(b.x, b.y), w, ToRaylib(color));
+        NVec2 pa = Map(a.x, a.y), pb = Map(b.x, b.y), d = pb - pa;
+        float length = d.Length();
+        if (length <= 0f) return;
+        // A band of the width centred on the segment, drawn as one quad from the white patch.
+        var side = new NVec2(-d.Y, d.X) * (w / 2f / length);
+        var col = ToRaylib(color);
+        Rlgl.CheckRenderBatchLimit(4);
+        BeginQuads(_white.Id);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Vertex(pa - side); Vertex(pa + side); Vertex(pb + side); Vertex(pb - side);
+        EndQuads();
     }
 
     public void Polygon(ReadOnlySpan<Vector2> points, Color color)
@@ -163,7 +195,7 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
         for (int i = 0; i < n; i++) _points[i] = Map(points[i].x, points[i].y);
         var col = ToRaylib(color);
         Rlgl.CheckRenderBatchLimit(4 * n);
-        BeginQuads(Rlgl.GetTextureIdDefault());
+        BeginQuads(_white.Id);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         Triangulate(_points.AsSpan(0, n));
         EndQuads();
@@ -193,5 +225,9 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
         return FontLibrary.Measure(px, _codepoints.AsSpan(0, n)) / _ppu;
     }
 
-    public void Dispose() => Textures.Dispose();
+    public void Dispose()
+    {
+        ShapesFrom(DefaultWhite(), new Rectangle(0f, 0f, 1f, 1f));
+        Textures.Dispose();
+    }
 }

@@ -29,6 +29,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            Canvas.Touch(owner);
             if (destroyed || !gameObject.activeInHierarchy) return;
             if (value) World.Current.Enable(this);
             else World.Current.Disable(this, stopRoutines: false);

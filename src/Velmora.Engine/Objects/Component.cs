@@ -12,6 +12,8 @@ public abstract class Component : Object
     public override string name { get => _gameObject?.name ?? base.name; set { if (_gameObject is not null) _gameObject.name = value; else base.name = value; } }
 
     internal void Attach(GameObject go) => _gameObject = go;
+    /// <summary>The owner, or none before the component is attached.</summary>
+    internal GameObject? owner => _gameObject;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();

@@ -24,6 +24,8 @@ public sealed class GameObject : Object
             if (_layer == value) return;
             _layer = value;
             LayerChanged?.Invoke(this);
+            // A collider on a button layer is an invisible hit area to the canvas above.
+            Canvas.Touch(this);
         }
     }
 
@@ -60,6 +62,7 @@ public sealed class GameObject : Object
     {
         if (destroyed || activeSelf == value) return;
         activeSelf = value;
+        Canvas.Touch(this);
         bool parentActive = transform.parent is null || transform.parent.gameObject.activeInHierarchyCache;
         if (!parentActive) return;
         if (value) World.Current.ActivateSubtree(this);
@@ -78,6 +81,7 @@ public sealed class GameObject : Object
     {
         c.Attach(this);
         components.Add(c);
+        Canvas.Touch(this);
         if (c is Behaviour b)
         {
             World.Current.RegisterBehaviour(b);

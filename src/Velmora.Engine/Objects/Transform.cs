@@ -149,6 +149,7 @@ public sealed class Transform : Component
         bool wasActive = gameObject.activeInHierarchyCache;
         // A root taken out of a hierarchy stays in the scene it was in (a pooled object stays kept across loads).
         var formerScene = root.gameObject.ownScene;
+        if (_parent is not null) Canvas.Touch(_parent.gameObject);
         if (_parent is null) gameObject.ownScene = null;
         _parent?.children.Remove(this);
         _parent = newParent;
@@ -163,14 +164,25 @@ public sealed class Transform : Component
         }
 
         Changed();
+        Canvas.Touch(gameObject);
         bool nowActive = gameObject.activeSelf && (newParent is null || newParent.gameObject.activeInHierarchyCache);
         if (wasActive && !nowActive) World.Current.DeactivateSubtree(gameObject);
         else if (!wasActive && nowActive) World.Current.ActivateSubtree(gameObject);
     }
 
     public int GetSiblingIndex() => _parent?.children.IndexOf(this) ?? 0;
-    public void SetAsLastSibling() { if (_parent is null) return; _parent.children.Remove(this); _parent.children.Add(this); }
-    public void SetAsFirstSibling() { if (_parent is null) return; _parent.children.Remove(this); _parent.children.Insert(0, this); }
+    public void SetAsLastSibling() => MoveAmongSiblings(last: true);
+    public void SetAsFirstSibling() => MoveAmongSiblings(last: false);
+
+    void MoveAmongSiblings(bool last)
+    {
+        if (_parent is null) return;
+        _parent.children.Remove(this);
+        if (last) _parent.children.Add(this);
+        else _parent.children.Insert(0, this);
+        // Sibling order is the interface's drawing and hit order.
+        Canvas.Touch(gameObject);
+    }
 
     /// <summary>A direct child by name, or a path "a/b".</summary>
     public Transform? Find(string path)

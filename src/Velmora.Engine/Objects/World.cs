@@ -234,10 +234,12 @@ internal sealed class World
         {
             case GameObject go:
                 MarkDestroyed(go);
+                Canvas.Touch(go);
                 _destroyQueue.Add(go);
                 break;
             case Component c:
                 c.destroyed = true;
+                Canvas.Touch(c.owner);
                 if (c is Behaviour b) { Routines.StopAll(b); Invokes.Cancel(b, null); }
                 _destroyQueue.Add(c);
                 break;
@@ -284,6 +286,7 @@ internal sealed class World
     {
         if (go.destroyed) return;
         MarkDestroyed(go);
+        Canvas.Touch(go);
         Teardown(go);
         _anyRemoved = true;
     }

@@ -7,6 +7,8 @@ namespace Velmora.Engine;
 /// factor, see <see cref="CanvasScaler"/>) and placed each frame over its camera's world rectangle, so every widget
 /// under it has a world position that colliders and game code can use. A world-space canvas is an ordinary object.
 /// The canvas draws its graphics in hierarchy order (later siblings on top) at its own sorting layer and order.
+/// A canvas is walked (laid out and listed) only after something under it changed: activation, parenting, sibling
+/// order, components, their switches, a rectangle, a group or a hit setting; an unchanged interface costs no walk.
 /// </summary>
 public sealed class Canvas : Renderer
 {
@@ -20,6 +22,9 @@ public sealed class Canvas : Renderer
     internal int raycastRank;
     /// <summary>Counts this canvas's walks; an element listed by the latest one is drawn by the canvas.</summary>
     internal int walk;
+    /// <summary>Something under the canvas changed since its last walk.</summary>
+    internal bool dirty = true;
+    bool _overrideSorting;
     RectTransform? _rect;
     CanvasScaler? _scaler;
     bool _scalerLooked;
@@ -32,7 +37,11 @@ public sealed class Canvas : Renderer
     /// </summary>
     public float planeDistance { get; set; } = 100f;
     /// <summary>A nested canvas with its own sorting draws separately; otherwise its parent draws it.</summary>
-    public bool overrideSorting { get; set; }
+    public bool overrideSorting
+    {
+        get => _overrideSorting;
+        set { if (_overrideSorting == value) return; _overrideSorting = value; Touch(owner); }
+    }
     /// <summary>Screen pixels per canvas unit, from the scaler when there is one.</summary>
     public float scaleFactor { get; set; } = 1f;
 
@@ -79,6 +88,7 @@ public sealed class Canvas : Renderer
         base.EngineEnable();
         // Mapped by the frame's interface pass, not here: a canvas made in code gets its render mode after AddComponent.
         if (!_all.Contains(this)) _all.Add(this);
+        dirty = true;
     }
 
     internal override void EngineDisable()
@@ -106,11 +116,16 @@ public sealed class Canvas : Renderer
         }
     }
 
-    /// <summary>Places a screen-space canvas over its camera, lays out every rectangle and lists what it draws.</summary>
+    /// <summary>
+    /// Places a screen-space canvas over its camera; where something under it changed, lays out every rectangle
+    /// and lists what it draws and what a pointer can hit.
+    /// </summary>
     internal void Refresh()
     {
         if (destroyed || !isActiveAndEnabled) return;
         if (renderMode != RenderMode.WorldSpace && DrawsItself && isRootCanvas) MapToCamera();
+        if (!dirty) return;
+        dirty = false;
         graphics.Clear();
         hitTargets.Clear();
         walk++;
@@ -134,6 +149,8 @@ public sealed class Canvas : Renderer
         t.rotation = Quaternion.identity;
         var parentScale = t.parent?.lossyScale ?? Vector3.one;
         t.localScale = new Vector3(Divide(unitsPerCanvasUnit, parentScale.x), Divide(unitsPerCanvasUnit, parentScale.y), Divide(unitsPerCanvasUnit, parentScale.z));
+        // A new size moves every anchored element; the camera moving or zooming carries them along unchanged.
+        if (rectTransform.rect.size != size) dirty = true;
         rectTransform.SetRoot(size);
     }
 
@@ -204,6 +221,21 @@ public sealed class Canvas : Renderer
     internal static void RefreshAll()
     {
         for (int i = 0; i < _all.Count; i++) _all[i].Refresh();
+    }
+
+    /// <summary>
+    /// Marks every canvas at or above the object for the next walk. Every canvas on the way is marked: a nested
+    /// canvas may be drawn by its parent, and a change to its own sorting switch changes which one lists what.
+    /// </summary>
+    internal static void Touch(GameObject? go)
+    {
+        if (go is null || _all.Count == 0) return;
+        for (var t = go.transform; t is not null; t = t.parent)
+        {
+            var comps = t.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Canvas c) c.dirty = true;
+        }
     }
 
     internal static void ClearAll() => _all.Clear();

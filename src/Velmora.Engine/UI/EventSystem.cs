@@ -1,9 +1,9 @@
 namespace Velmora.Engine.UI;
 
 /// <summary>
-/// The interface's pointer pass, run once per frame right after input: it re-lays out every canvas, then routes
-/// finger 0 to the topmost interactable widget under it. It also answers the input model's over-interface test:
-/// a point is over the interface when a raycast-target graphic of an active canvas covers it.
+/// The interface's pointer pass, run once per frame right after input: it re-lays out the canvases where something
+/// changed, then routes finger 0 to the topmost interactable widget under it. It also answers the input model's
+/// over-interface test: a point is over the interface when a raycast-target graphic of an active canvas covers it.
 /// </summary>
 public static class EventSystem
 {

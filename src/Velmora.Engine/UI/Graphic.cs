@@ -15,7 +15,12 @@ public abstract class Graphic : Renderer
 
     public Color color { get; set; } = Color.white;
     /// <summary>Whether pointers hit this element (and count as over the interface).</summary>
-    public bool raycastTarget { get; set; } = true;
+    public bool raycastTarget
+    {
+        get => _raycastTarget;
+        set { if (_raycastTarget == value) return; _raycastTarget = value; Canvas.Touch(owner); }
+    }
+    bool _raycastTarget = true;
 
     public RectTransform rectTransform => _rect ??= CreateRect();
 

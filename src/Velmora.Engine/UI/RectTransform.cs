@@ -15,11 +15,12 @@ public sealed class RectTransform : Component
     Transform? _parentSeen;
     RectTransform? _parentRect;
 
-    public Vector2 anchorMin { get { Sync(); return _anchorMin; } set { Sync(); _anchorMin = value; Apply(); } }
-    public Vector2 anchorMax { get { Sync(); return _anchorMax; } set { Sync(); _anchorMax = value; Apply(); } }
-    public Vector2 pivot { get { Sync(); return _pivot; } set { Sync(); _pivot = value; Apply(); } }
+    public Vector2 anchorMin { get { Sync(); return _anchorMin; } set => Reshape(ref _anchorMin, value); }
+    public Vector2 anchorMax { get { Sync(); return _anchorMax; } set => Reshape(ref _anchorMax, value); }
+    public Vector2 pivot { get { Sync(); return _pivot; } set => Reshape(ref _pivot, value); }
+    /// <summary>Moves the element at once; what hangs under it moves with its transform, so no walk is needed.</summary>
     public Vector2 anchoredPosition { get { Sync(); return _anchoredPosition; } set { Sync(); _anchoredPosition = value; Apply(); } }
-    public Vector2 sizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); _sizeDelta = value; Apply(); } }
+    public Vector2 sizeDelta { get { Sync(); return _sizeDelta; } set => Reshape(ref _sizeDelta, value); }
 
     public Vector3 anchoredPosition3D
     {
@@ -38,6 +39,7 @@ public sealed class RectTransform : Component
             _sizeDelta -= d;
             _anchoredPosition += Vector2.Scale(d, Vector2.one - _pivot);
             Apply();
+            if (d != Vector2.zero) Canvas.Touch(owner);
         }
     }
 
@@ -52,6 +54,7 @@ public sealed class RectTransform : Component
             _sizeDelta += d;
             _anchoredPosition += Vector2.Scale(d, _pivot);
             Apply();
+            if (d != Vector2.zero) Canvas.Touch(owner);
         }
     }
 
@@ -69,9 +72,20 @@ public sealed class RectTransform : Component
     public void SetSize(Vector2 size)
     {
         var p = ParentRect();
+        Reshape(ref _sizeDelta, size - Vector2.Scale(p.size, _anchorMax - _anchorMin));
+    }
+
+    /// <summary>
+    /// A change of shape or anchoring: the element is re-placed at once, and what hangs under it waits for its
+    /// canvas's next walk, which the change calls for.
+    /// </summary>
+    void Reshape(ref Vector2 field, Vector2 value)
+    {
         Sync();
-        _sizeDelta = size - Vector2.Scale(p.size, _anchorMax - _anchorMin);
+        bool changed = field != value;
+        field = value;
         Apply();
+        if (changed) Canvas.Touch(owner);
     }
 
     /// <summary>Corners in world units: lower left, upper left, upper right, lower right.</summary>

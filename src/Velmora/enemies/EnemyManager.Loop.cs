@@ -31,7 +31,8 @@ public partial class EnemyManager
         if (TimeUntilNextWave <= 0f)
         {
             WaveState = WaveState.Spawning;
-            ActiveWave = new Wave(CurrentWaveNumber, QueuedSpawns());
+            int expected = QueuedSpawns();
+            ActiveWave = _clearedWaves.Count > 0 ? _clearedWaves.Pop().Restart(CurrentWaveNumber, expected) : new Wave(CurrentWaveNumber, expected);
             _activeWaves.Add(ActiveWave);
             TimeUntilNextWave = TimeBetweenWaves + 1f;
             if (OnWaveStarted is not null)
@@ -84,6 +85,7 @@ public partial class EnemyManager
             if (OnWaveCleared is not null &&
                 (_properties?.GameMode != GameMode.SP_Mission || CurrentWaveNumber < TotalWaveCount))
                 OnWaveCleared(wave.Number);
+            _clearedWaves.Push(wave);
         }
         _spareWaves = _activeWaves;
         _activeWaves = kept;

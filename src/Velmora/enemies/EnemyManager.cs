@@ -48,6 +48,8 @@ public partial class EnemyManager : Singleton<EnemyManager>
     // Live waves and sappers, each double-buffered: a step fills the spare list and swaps, so stepping allocates
     // nothing and every step still hands readers a different list object.
     List<Wave> _activeWaves = new(), _spareWaves = new();
+    // Waves that cleared, kept to become later ones: a wave of hundreds otherwise made its lists anew at its start.
+    readonly Stack<Wave> _clearedWaves = new(4);
     List<EnemyBase> _specialEnemies = new(), _spareSpecials = new();
 
     float _remainingTime;
@@ -137,6 +139,7 @@ public partial class EnemyManager : Singleton<EnemyManager>
         _coreIndex = 0;
         ActiveWave = null;
         _activeWaves.Clear();
+        _clearedWaves.Clear();
         _specialEnemies.Clear();
         _wavesToSpawn.Clear();
         _coreTargets.Clear();

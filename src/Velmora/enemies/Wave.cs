@@ -26,6 +26,26 @@ public sealed class Wave
         Number = number;
     }
 
+    /// <summary>
+    /// This cleared wave made the next one, numbered afresh: its lists are kept and only grown (to at least twice
+    /// their size) when more are expected, so the waves of a long endless battle seldom need new ones.
+    /// </summary>
+    internal Wave Restart(int number, int expected)
+    {
+        Number = number;
+        Ready(GroundEnemies, expected);
+        Ready(AirEnemies, expected);
+        Ready(_spareGround, expected);
+        Ready(_spareAir, expected);
+        return this;
+    }
+
+    static void Ready(List<EnemyBase> list, int expected)
+    {
+        list.Clear();
+        if (list.Capacity < expected) list.Capacity = Math.Max(expected, list.Capacity * 2);
+    }
+
     /// <summary>Joins the ground or the air list by the enemy's path kind; any other kind joins neither.</summary>
     public void AddEnemy(EnemyBase enemy)
     {

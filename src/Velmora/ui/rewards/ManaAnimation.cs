@@ -1,12 +1,9 @@
-/// <summary>The mana counter: a copy of its effect, a chime, and the particle goes back.</summary>
+/// <summary>The mana counter: its flash from a pool, a chime, and the particle goes back.</summary>
 public class ManaAnimation : RewardDestination<ManaAnimation>
 {
-    public Template? ParticleEffect;
-
     protected override void Awake()
     {
         base.Awake();
-        ParticleEffect ??= Resources.Load(RewardTemplates.ManaCollide);
         Audio ??= GameSounds.Clip(GameSounds.Rewards.Mana);
     }
 
@@ -14,7 +11,7 @@ public class ManaAnimation : RewardDestination<ManaAnimation>
 
     protected override void Arrive(RewardController reward)
     {
-        ShowCopy(ParticleEffect);
+        ShowFlash(RewardTemplates.ManaCollide);
         PlayArrivalSound();
         reward.Disable();
     }

@@ -2,7 +2,7 @@ using Velmora.Engine.UI;
 
 /// <summary>
 /// The battle's research counter: it starts from the player's research points and counts one up for every research
-/// particle that arrives, with a copy of its effect and a bleep.
+/// particle that arrives, with its flash from a pool and a bleep.
 /// </summary>
 public class ResearchAnimation : RewardDestination<ResearchAnimation>
 {
@@ -34,7 +34,7 @@ public class ResearchAnimation : RewardDestination<ResearchAnimation>
         if (!_started) Start();
         _research += 1;
         ShowTally();
-        ShowCopy(ParticleEffect);
+        ShowFlash(RewardTemplates.ResearchCollide);
         PlayArrivalSound();
         reward.Disable();
     }

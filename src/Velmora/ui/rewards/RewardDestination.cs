@@ -74,6 +74,12 @@ public abstract class RewardDestination<TSelf> : Behaviour where TSelf : RewardD
         UISound.Play(Audio);
     }
 
+    /// <summary>The flash registered at path, from its pool, shown at the counter (nothing until it is registered).</summary>
+    protected void ShowFlash(string path)
+    {
+        if (Resources.Load(path) is not null) PooledEffect.Show(path, transform.position, Quaternion.identity);
+    }
+
     /// <summary>A copy of an effect template at the counter, shown at once.</summary>
     protected GameObject? ShowCopy(Template? effect)
     {

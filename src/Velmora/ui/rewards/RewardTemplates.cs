@@ -40,7 +40,7 @@ public static class RewardTemplates
         foreach (var (path, kind, sprite, glow) in Particles)
             Resources.Register(path, go => BuildParticle(go, kind, sprite, glow), startsInactive: true);
         foreach (var (path, color, count) in Flashes)
-            Resources.Register(path, go => BuildFlash(go, color, count, pooled: path == CreditCollide));
+            Resources.Register(path, go => BuildFlash(go, color, count, pooled: path != ComboCollide));
     }
 
     /// <summary>
@@ -71,7 +71,10 @@ public static class RewardTemplates
         go.AddComponent<RewardController>().RewardType = kind;
     }
 
-    /// <summary>A small burst of sparks; the credit flash returns to its pool, the others remove themselves.</summary>
+    /// <summary>
+    /// A small burst of sparks. Credits, mana and research arrive all battle long, so their flashes return to a pool;
+    /// the rare combo flash removes itself.
+    /// </summary>
     static void BuildFlash(GameObject go, Color color, int count, bool pooled)
     {
         go.layer = LayerMask.UI;

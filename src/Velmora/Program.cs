@@ -120,6 +120,8 @@ public static class Program
     {
         if (warm)
         {
+            // The records' XML code is generated off the main thread before the start-up scene reads them.
+            _ = SafeXml.PrepareInBackground(StartRecords.Types);
             // The art is rasterised off the main thread (or read from the cache) ahead of its first draw: the
             // title's and the map's pictures first, so the first frames do not make them themselves.
             var textures = host.Drawer.Textures;

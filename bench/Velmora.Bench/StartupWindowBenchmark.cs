@@ -61,6 +61,9 @@ public sealed class StartupWindowBenchmark : IBenchmark
         while (!(SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading)) host.Run(1);
         host.Run(1);
         Report.Figure("startup-window", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds, "ms");
+        // The main thread's own compiling until then: less noisy than the wall clock on a busy machine.
+        Report.Figure("startup-main-thread-jit", System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds, "ms");
+        Report.Figure("startup-main-thread-jit-methods", System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true), "methods");
 
         var watch = Stopwatch.StartNew();
         GameManager.Instance.DirectStart();
@@ -74,6 +77,9 @@ public sealed class StartupWindowBenchmark : IBenchmark
             longest = Math.Max(longest, watch.Elapsed.TotalMilliseconds);
         }
         Report.Figure("battle-longest-frame", longest, "ms");
+        // Ended as the game ends, so the next start reads the records a player's next start would.
+        host.Shutdown();
+        GameEntry.SaveOnExit();
     }
 
     // Runs frames until the battle plays, then its first frame.

@@ -36,4 +36,20 @@ public class StorageSafeXmlTests
         Assert.Throws<InvalidDataException>(() => SafeXml.Deserialize<TestRecord>(System.Text.Encoding.UTF8.GetBytes(big), maxBytes: 4096));
         Assert.NotNull(SafeXml.Deserialize<TestRecord>(big, maxBytes: 8192));
     }
+
+    public sealed class PreparedRecord { public int Stars { get; set; } }
+
+    // The start builds the serializers on a background thread while the main thread may already ask for one:
+    // every asker gets the one serializer, built once, and it reads and writes as one built on the spot.
+    [Fact]
+    public void A_serializer_built_in_the_background_is_the_one_every_thread_uses()
+    {
+        var background = SafeXml.PrepareInBackground(new[] { typeof(PreparedRecord) });
+        var asked = Enumerable.Range(0, 8).Select(_ => Task.Run(() => SafeXml.SerializerFor(typeof(PreparedRecord)))).ToArray();
+        background.Wait();
+        Task.WaitAll(asked);
+
+        Assert.All(asked, a => Assert.Same(SafeXml.SerializerFor(typeof(PreparedRecord)), a.Result));
+        Assert.Equal(3, SafeXml.Deserialize<PreparedRecord>(SafeXml.Serialize(new PreparedRecord { Stars = 3 })).Stars);
+    }
 }

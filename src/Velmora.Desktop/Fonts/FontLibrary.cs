@@ -39,9 +39,22 @@ public static class FontLibrary
     {
         get
         {
-            if (!_resolved) { _file = FontResolver.Resolve(); _resolved = true; }
+            if (!_resolved)
+            {
+                _file = _resolving is { } asked ? asked.Result : FontResolver.Resolve();
+                _resolving = null;
+                _resolved = true;
+            }
             return _file;
         }
+    }
+
+    static Task<string?>? _resolving;
+
+    /// <summary>Asks fontconfig for the font on a background thread (it starts a process); the first use takes its answer.</summary>
+    public static void ResolveInBackground()
+    {
+        if (!_resolved) _resolving ??= Task.Run(FontResolver.Resolve);
     }
 
     /// <summary>Makes every code point of the text available to the fonts (call with the game's texts).</summary>
@@ -180,5 +193,5 @@ public static class FontLibrary
     }
 
     /// <summary>Forgets the resolved file so a changed setting takes effect (tests).</summary>
-    internal static void ResetResolution() { UnloadAll(); _resolved = false; _file = null; }
+    internal static void ResetResolution() { UnloadAll(); _resolved = false; _file = null; _resolving = null; }
 }

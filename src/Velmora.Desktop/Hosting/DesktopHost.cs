@@ -47,6 +47,8 @@ public sealed class DesktopHost : IDisposable
             error = reason;
             return null;
         }
+        // fontconfig answers while the window opens.
+        FontLibrary.ResolveInBackground();
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -74,7 +76,7 @@ public sealed class DesktopHost : IDisposable
         host.PublishResolutions();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.fullScreen = false;
-        // Ask fontconfig now rather than in the middle of the first frame.
+        // Take fontconfig's answer now rather than in the middle of the first frame.
         _ = FontLibrary.FontFile;
 
         // Sound starts once the window exists; without a device it stays silent.

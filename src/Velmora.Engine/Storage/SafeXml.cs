@@ -16,10 +16,17 @@ public static class SafeXml
     /// <summary>Cap for a cloud-save blob (every record of the game together).</summary>
     public const int BlobMaxBytes = 8 << 20;
 
-    static readonly ConcurrentDictionary<Type, XmlSerializer> _serializers = new();
+    // A serializer generates its reading and writing code when built (tens of milliseconds a type): one build per
+    // type, whichever thread asks first; the others wait for it.
+    static readonly ConcurrentDictionary<Type, Lazy<XmlSerializer>> _serializers = new();
     static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    public static XmlSerializer SerializerFor(Type type) => _serializers.GetOrAdd(type, static t => new XmlSerializer(t));
+    public static XmlSerializer SerializerFor(Type type) =>
+        _serializers.GetOrAdd(type, static t => new Lazy<XmlSerializer>(() => new XmlSerializer(t))).Value;
+
+    /// <summary>Builds the serializers of these types on a background thread, ahead of their first record.</summary>
+    public static Task PrepareInBackground(IEnumerable<Type> types) =>
+        Task.Run(() => { foreach (var t in types) _ = SerializerFor(t); });
 
     public static string Serialize<T>(T record)
     {

@@ -80,6 +80,9 @@ public sealed class HitchesBenchmark : IBenchmark
         }
         var player = new ScriptedPlayer(new PlayDriver(host.Engine, frame: Frame));
         player.Play.Until(() => SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading, "the title", 2000);
+        // A player spends a moment on the title, where the atlas pages are made (never in a battle).
+        var textures = host.Drawer.Textures;
+        for (int i = 0; i < 600 && !(textures.Layout is { } layout && textures.PagesMade == layout.Pages.Count); i++) player.Play.Frames(1);
         GameManager.Instance.DevModeActive = true;
 
         var abilities = Enum.GetValues<GameEnums.Abilities>().Where(a => a != GameEnums.Abilities.None).ToArray();

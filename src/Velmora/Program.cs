@@ -126,6 +126,9 @@ public static class Program
             // title's and the map's pictures first, so the first frames do not make them themselves.
             var textures = host.Drawer.Textures;
             textures.Cache = new ArtCache();
+            // Making an atlas page is a long frame under a software renderer: only on the title and the map.
+            textures.MayMakePages = () => !SceneLoadManager.Loading
+                && SceneManager.GetActiveScene().name is GameScenes.Main or GameScenes.Campaign;
             _ = Task.Run(async () =>
             {
                 // The atlas pages are planned from every picture's size first, so each picture goes to its page.

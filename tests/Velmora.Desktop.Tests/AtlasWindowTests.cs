@@ -71,6 +71,12 @@ public class AtlasWindowTests
         Assert.True(textures.Layout.TryGetSlot(Red.key, out var red));
         Assert.Equal((blue.Page, blue.SlotX + blue.SlotWidth, blue.SlotY), (red.Page, red.SlotX, red.SlotY));
         Assert.True(textures.TryGet(Red, out var before) && !before.OnPage);
+        // While the game holds page making off (a battle), nothing is made and the pictures stay as they are.
+        bool allowed = false;
+        textures.MayMakePages = () => allowed;
+        for (int i = 0; i < 3; i++) textures.UploadReady(50.0);
+        Assert.Equal(0, textures.PagesMade);
+        allowed = true;
         for (int i = 0; i < 200 && !(textures.TryGet(Red, out var now) && now.OnPage); i++)
         {
             textures.UploadReady(50.0);

@@ -23,7 +23,7 @@ public sealed class SpriteTextures : IDisposable
     readonly HashSet<string> _failed = new();
     readonly List<Sprite> _ownUntilPaged = new();
     readonly Dictionary<string, Sprite> _ownSprites = new();
-    bool _adopted;
+    readonly List<Sprite> _waitingForPage = new();
     readonly List<AtlasPage> _pages = new();
     readonly ConcurrentDictionary<string, Lazy<Raster?>> _pixels = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, byte> _taken = new(StringComparer.Ordinal);
@@ -70,9 +70,7 @@ public sealed class SpriteTextures : IDisposable
         _own[sprite.key] = texture;
         _ownSprites[sprite.key] = sprite;
         image = OwnImage(texture, raster.Value, RasterSize(sprite, Quality));
-        // Its pixels stay until its page is on the card and it moves there.
-        if (PagesPossible && SlotOf(sprite, out _)) _ownUntilPaged.Add(sprite);
-        else _pixels.TryRemove(sprite.key, out _);
+        _pixels.TryRemove(sprite.key, out _);
         return true;
     }
 
@@ -171,21 +169,30 @@ public sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Work for the time left after a frame. First the atlas pages are made, one a call (making one is the slow
-    /// part); then pictures drawn from their own texture move onto their page, and pictures the warmer has finished
-    /// go onto theirs (or onto the card alone), until the budget is spent (at least one when any is waiting).
+    /// Whether a long frame is acceptable now: making an atlas page takes one (a software renderer clears the whole
+    /// page), so the game allows it only outside start-up and battles. Null allows it always.
+    /// </summary>
+    public Func<bool>? MayMakePages { get; set; }
+
+    /// <summary>
+    /// Work for the time left after a frame. An atlas page is made when one is due and allowed (one a call; then
+    /// nothing else); otherwise pictures drawn from their own texture move onto their page, and pictures the warmer
+    /// has finished go onto theirs (or onto the card alone when they have none), until the budget is spent (at least
+    /// one when any is waiting). A finished picture whose page is not made yet waits for it.
     /// </summary>
     public void UploadReady(double budgetMilliseconds)
     {
         long start = Stopwatch.GetTimestamp();
         var layout = Layout;
-        if (layout is not null && PagesPossible && _pages.Count < layout.Pages.Count)
+        if (layout is not null && PagesPossible && _pages.Count < layout.Pages.Count && (MayMakePages?.Invoke() ?? true))
         {
             var (w, h) = layout.Pages[_pages.Count];
             _pages.Add(AtlasPage.Make(w, h));
+            AdoptOwnPictures();
+            foreach (var waiting in _waitingForPage) _ready.Enqueue(waiting);
+            _waitingForPage.Clear();
             return;
         }
-        if (!_adopted && layout is not null && PagesPossible) AdoptEarlyPictures();
         bool Spent() => Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds;
         bool spent = false;
         for (int i = _ownUntilPaged.Count - 1; i >= 0 && !spent; i--)
@@ -196,22 +203,25 @@ public sealed class SpriteTextures : IDisposable
         }
         while (!spent && _ready.TryDequeue(out var sprite))
         {
+            if (WaitsForPage(sprite)) { _waitingForPage.Add(sprite); continue; }
             _ = TryGet(sprite, out _);
             spent = Spent();
         }
         foreach (var page in _pages) page.RefreshLowLevels();
     }
 
+    bool WaitsForPage(Sprite sprite) =>
+        !_images.ContainsKey(sprite.key) && SlotOf(sprite, out var slot) && slot.Page >= _pages.Count;
+
     /// <summary>
-    /// Pictures drawn before the pages were planned kept no pixels: those with a slot read them again off the frame
-    /// (from the cache, as a rule) and then move onto their page.
+    /// Pictures drawn from their own texture keep no pixels: those whose slot is on a page made by now read them
+    /// again off the frame (from the cache, as a rule) and then move onto it.
     /// </summary>
-    void AdoptEarlyPictures()
+    void AdoptOwnPictures()
     {
-        _adopted = true;
         foreach (var sprite in _ownSprites.Values)
         {
-            if (!SlotOf(sprite, out _) || _ownUntilPaged.Contains(sprite)) continue;
+            if (!SlotOf(sprite, out var slot) || slot.Page >= _pages.Count || _ownUntilPaged.Contains(sprite)) continue;
             _ownUntilPaged.Add(sprite);
             _ = Task.Run(() => Pixels(sprite));
         }
@@ -258,6 +268,7 @@ public sealed class SpriteTextures : IDisposable
         _failed.Clear();
         _ownUntilPaged.Clear();
         _ownSprites.Clear();
+        _waitingForPage.Clear();
         _pixels.Clear();
         _taken.Clear();
         _ready.Clear();

@@ -30,8 +30,8 @@ public sealed class InterfaceFrameBenchmark : IBenchmark
         public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) => Calls++;
         public void Line(Vector2 a, Vector2 b, float width, Color color) => Calls++;
         public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Calls++;
-        public void Text(string font, float size, string text, Vector2 topLeft, Color color) => Calls++;
-        public float MeasureText(string font, float size, string text) => text.Length * size * 0.5f;
+        public void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color) => Calls++;
+        public float MeasureText(string font, float size, ReadOnlySpan<char> text) => text.Length * size * 0.5f;
     }
 
     sealed class Spinner : Behaviour

@@ -27,6 +27,6 @@ public sealed class RenderRecorder : IDrawContext
     public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) => Calls.Add(new("Ring", center, new Vector2(inner, outer), color, Camera: _camera));
     public void Line(Vector2 a, Vector2 b, float width, Color color) => Calls.Add(new("Line", a, b, color, Amount: width, Camera: _camera));
     public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Calls.Add(new("Polygon", points[0], default, color, Points: points.ToArray(), Camera: _camera));
-    public void Text(string font, float size, string text, Vector2 topLeft, Color color) => Calls.Add(new("Text", topLeft, new Vector2(size, size), color, text, Camera: _camera));
-    public float MeasureText(string font, float size, string text) { Measures++; return Measure?.Invoke(size, text) ?? text.Length * size * 0.5f; }
+    public void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color) => Calls.Add(new("Text", topLeft, new Vector2(size, size), color, text.ToString(), Camera: _camera));
+    public float MeasureText(string font, float size, ReadOnlySpan<char> text) { Measures++; return Measure?.Invoke(size, text.ToString()) ?? text.Length * size * 0.5f; }
 }

@@ -93,6 +93,45 @@ public class UITextTests : UIFixture
         Assert.Contains(Recorder.Of("Text"), c => c.Text == " 300");
     }
 
+    // A counter hands its digits over as characters from a buffer of its own: they must draw, measure and read as
+    // the same string would, and a string given afterwards takes over again.
+    [Theory]
+    [InlineData(TextAlign.UpperLeft)]
+    [InlineData(TextAlign.MiddleCenter)]
+    [InlineData(TextAlign.LowerRight)]
+    public void Characters_given_in_place_of_a_string_draw_and_read_as_that_string(TextAlign align)
+    {
+        Start();
+        const string shown = "-12\u202F345";
+        var t = Label(shown, new Vector2(100f, 40f), align);
+        Host.Step();
+        var asString = Assert.Single(Recorder.Of("Text"));
+
+        t.SetChars("7".AsSpan());
+        Recorder.Clear();
+        Host.Step();
+        Assert.Equal("7", Assert.Single(Recorder.Of("Text")).Text);
+        Assert.Equal("7", t.text);
+
+        Span<char> digits = stackalloc char[16];
+        shown.AsSpan().CopyTo(digits);
+        t.SetChars(digits[..shown.Length]);
+        digits.Clear(); // the text keeps its own copy
+        Recorder.Clear();
+        Host.Step();
+        Assert.Equal(asString, Assert.Single(Recorder.Of("Text")));
+        Assert.Equal(shown, t.text);
+        Recorder.Clear();
+        t.SetChars(shown.AsSpan());
+        Host.Step(3);
+        Assert.Equal(0, Recorder.Measures); // unchanged characters: nothing measured again
+
+        t.text = "<b>8</b>";
+        Recorder.Clear();
+        Host.Step();
+        Assert.Equal(2, Recorder.Of("Text").Count(c => c.Text == "8")); // rich text again: faux bold drawn twice
+    }
+
     [Fact]
     public void Wrapping_breaks_at_words_and_overflow_keeps_one_line()
     {

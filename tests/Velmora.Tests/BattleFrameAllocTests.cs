@@ -55,4 +55,41 @@ public class BattleFrameAllocTests
         Assert.True(arrivals > 0, "no enemy reached a core while measured");
         Assert.Equal(0, allocated);
     }
+
+    // Regression: each kill's bounty formatted the credits counter anew, and each research arrival the research counter.
+    [Fact]
+    public void A_warmed_battle_where_kills_pay_and_research_arrives_allocates_nothing_per_frame()
+    {
+        var host = HeadlessBattle.Start(Layouts.DoubleSpiral, 4f, seed: "Bounty");
+        LoadedBattle.PlaceTowers(new[] { Towers.Gunner, Towers.Sniper }, 12);
+        CurrentPlayer.Credits = 900f;
+        var director = EnemyManager.Instance;
+        var effects = Camera.main!.GetComponent<CameraUtilities>()!;
+        var research = Velmora.Engine.Object.FindObjectsOfType<ResearchAnimation>().Single();
+        director.StartNextWave();
+        director.StartNextWave();
+        for (int i = 0; director.WaveState == WaveState.Spawning && i < 20_000; i++) host.Step();
+        for (int round = 0; round < 2; round++)
+        {
+            effects.PlayResearchEffect(ResearchParticles);
+            host.Step(MeasuredFrames / 2);
+        }
+        int wave = director.CurrentWaveNumber, tally = research.Tally;
+        float credits = CurrentPlayer.Credits;
+        int live = director.LiveEnemyCount;
+
+        long allocated = Allocations.Of(() =>
+        {
+            effects.PlayResearchEffect(ResearchParticles);
+            for (int i = 0; i < MeasuredFrames / 2; i++) host.Step();
+        });
+
+        Assert.Equal(wave, director.CurrentWaveNumber);
+        Assert.True(director.LiveEnemyCount < live, $"{live} -> {director.LiveEnemyCount} live enemies: none fell");
+        Assert.True(CurrentPlayer.Credits > credits, "no kill paid credits while measured");
+        Assert.True(research.Tally >= tally + ResearchParticles, $"research counted {tally} -> {research.Tally}");
+        Assert.Equal(0, allocated);
+    }
+
+    const int ResearchParticles = 6;
 }

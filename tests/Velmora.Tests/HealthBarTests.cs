@@ -230,7 +230,7 @@ public class HealthBarTests : IDisposable
         public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) { }
         public void Line(Vector2 a, Vector2 b, float width, Color color) { }
         public void Polygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void Text(string font, float size, string text, Vector2 topLeft, Color color) { }
-        public float MeasureText(string font, float size, string text) => 0f;
+        public void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color) { }
+        public float MeasureText(string font, float size, ReadOnlySpan<char> text) => 0f;
     }
 }

@@ -73,7 +73,7 @@ public static class FontLibrary
     /// is drawn as the plain space: the baked fonts give the others (the no-break spaces that cultures group digits
     /// with) no width at all, so "2 500" would read "2500". Breaking lines is decided on the text before this.
     /// </summary>
-    internal static int ToCodepoints(string text, ref int[] buffer)
+    internal static int ToCodepoints(ReadOnlySpan<char> text, ref int[] buffer)
     {
         if (buffer.Length < text.Length) buffer = new int[Math.Max(text.Length, buffer.Length * 2)];
         int n = 0;

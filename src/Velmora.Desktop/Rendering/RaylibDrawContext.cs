@@ -201,10 +201,10 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
         EndQuads();
     }
 
-    public void Text(string font, float size, string text, Vector2 topLeft, Color color)
+    public void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color)
     {
         // Every game font path resolves to the one configured face (FontResolver), so the path is not consulted.
-        if (string.IsNullOrEmpty(text) || color.a <= 0f) return;
+        if (text.IsEmpty || color.a <= 0f) return;
         float px = size * _ppu;
         if (px < 1f) return;
         int n = FontLibrary.ToCodepoints(text, ref _codepoints);
@@ -216,9 +216,9 @@ public sealed partial class RaylibDrawContext : IDrawContext, IDisposable
         }
     }
 
-    public float MeasureText(string font, float size, string text)
+    public float MeasureText(string font, float size, ReadOnlySpan<char> text)
     {
-        if (string.IsNullOrEmpty(text)) return 0f;
+        if (text.IsEmpty) return 0f;
         float px = size * _ppu;
         if (px <= 0f) return 0f;
         int n = FontLibrary.ToCodepoints(text, ref _codepoints);

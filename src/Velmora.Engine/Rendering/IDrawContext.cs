@@ -19,10 +19,10 @@ public interface IDrawContext
     void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color);
     void Line(Vector2 a, Vector2 b, float width, Color color);
     void Polygon(ReadOnlySpan<Vector2> points, Color color);
-    /// <summary>One run of text; y is the top of the line.</summary>
-    void Text(string font, float size, string text, Vector2 topLeft, Color color);
+    /// <summary>One run of text; y is the top of the line. A span, so a counter can draw from its own buffer.</summary>
+    void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color);
     /// <summary>Width of one line in world units at the given size.</summary>
-    float MeasureText(string font, float size, string text);
+    float MeasureText(string font, float size, ReadOnlySpan<char> text);
 }
 
 public enum FillMethod { Horizontal, Vertical, Radial360 }

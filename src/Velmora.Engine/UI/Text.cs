@@ -8,6 +8,10 @@ namespace Velmora.Engine.UI;
 public class Text : Graphic
 {
     string _text = "";
+    // Characters given through SetChars: drawn from this buffer, made into a string only when text is read.
+    char[] _chars = Array.Empty<char>();
+    int _charCount;
+    bool _fromChars, _textStale;
     bool _richText = true;
     readonly List<TextRun> _runs = new(4);
     readonly TextLayout _layout = new();
@@ -18,9 +22,36 @@ public class Text : Graphic
 
     public string text
     {
-        get => _text;
-        set { value ??= ""; if (value == _text) return; _text = value; _runsDirty = true; }
+        get
+        {
+            if (_textStale) { _text = new string(_chars, 0, _charCount); _textStale = false; }
+            return _text;
+        }
+        set
+        {
+            value ??= "";
+            if (!_fromChars && value == _text) return;
+            _fromChars = _textStale = false;
+            _text = value;
+            _runsDirty = true;
+        }
     }
+
+    /// <summary>
+    /// Shows the characters as one plain line (no rich text, no breaking), copied into the text's own buffer: a
+    /// number that changes every frame costs no string. Reading <see cref="text"/> afterwards makes one.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_fromChars && chars.SequenceEqual(_chars.AsSpan(0, _charCount))) return;
+        if (_chars.Length < chars.Length) _chars = new char[Math.Max(16, chars.Length * 2)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _fromChars = _textStale = true;
+        _layout.Invalidate();
+    }
+
+    int Length => _fromChars ? _charCount : _text.Length;
     public Font? font { get => _font; set { _font = value; _layout.Invalidate(); } }
     public int fontSize { get; set; } = 14;
     public TextAlign alignment { get; set; } = TextAlign.UpperLeft;
@@ -51,12 +82,12 @@ public class Text : Graphic
     internal override void DrawGraphic(IDrawContext ctx)
     {
         var baseColor = DrawColor(color);
-        if (baseColor.a <= 0f || _text.Length == 0 || fontSize <= 0) return;
-        var runs = Runs;
+        if (baseColor.a <= 0f || Length == 0 || fontSize <= 0) return;
         var r = rectTransform.rect;
         string fontPath = FontPath;
-        _layout.Update(ctx, runs, fontPath, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? r.width : float.PositiveInfinity,
-            MathF.Abs(transform.lossyScale.y));
+        float scale = MathF.Abs(transform.lossyScale.y);
+        if (_fromChars) _layout.UpdatePlain(ctx, _chars.AsSpan(0, _charCount), fontPath, fontSize, scale);
+        else _layout.Update(ctx, Runs, fontPath, fontSize, horizontalOverflow == HorizontalWrapMode.Wrap ? r.width : float.PositiveInfinity, scale);
 
         if (!_outlineLooked) { _outline = gameObject.GetComponent<Outline>(); _outlineLooked = true; }
         if (_outline is not null && _outline.destroyed) _outline = null;
@@ -98,9 +129,10 @@ public class Text : Graphic
             var c = baseColor;
             if (!flat && p.hasColor) c = new Color(p.color.r, p.color.g, p.color.b, p.color.a * baseColor.a);
             var at = new Vector2(world.x, world.y);
-            ctx.Text(fontPath, worldSize, p.text, at, c);
+            ReadOnlySpan<char> chars = p.text is null ? _chars.AsSpan(0, _charCount) : p.text;
+            ctx.Text(fontPath, worldSize, chars, at, c);
             // Faux bold: a second pass a hair to the right.
-            if (p.bold) ctx.Text(fontPath, worldSize, p.text, at + new Vector2(TextLayout.BoldShift(fontSize) * worldScale, 0f), c);
+            if (p.bold) ctx.Text(fontPath, worldSize, chars, at + new Vector2(TextLayout.BoldShift(fontSize) * worldScale, 0f), c);
         }
     }
 }

@@ -5,7 +5,8 @@ internal sealed class TextLayout
 {
     internal struct Piece
     {
-        public string text;
+        /// <summary>The piece's characters; none for a plain line, which draws the owner's own buffer.</summary>
+        public string? text;
         public float x;
         public float width;
         public int line;
@@ -78,6 +79,19 @@ internal sealed class TextLayout
                 else x += hw;
             }
         }
+    }
+
+    /// <summary>One plain line of characters held by the caller: one piece, measured once per change.</summary>
+    public void UpdatePlain(IDrawContext ctx, ReadOnlySpan<char> chars, string font, float size, float scale = 1f)
+    {
+        if (!(scale > 0f) || float.IsInfinity(scale)) scale = 1f;
+        if (_valid && _runs is null && ReferenceEquals(ctx, _ctx) && font == _font && size == _size && scale == _scale) return;
+        _ctx = ctx; _runs = null; _runCount = -1; _font = font; _size = size; _width = float.NaN; _scale = scale; _valid = true;
+        Pieces.Clear();
+        _lineWidths.Clear();
+        float width = ctx.MeasureText(font, size * scale, chars) / scale;
+        Pieces.Add(new Piece { text = null, x = 0f, width = width, line = 0 });
+        _lineWidths.Add(width);
     }
 
     void Add(string text, float x, float width, int line, TextRun run)

@@ -8,21 +8,31 @@ public static class DeathEffectTemplates
     const float Lifetime = 0.6f;
     const int SortingOrder = 40;
 
-    //                     path                          spark colour                         sparks  speed
-    static readonly (string Path, Color Color, int Count, float Speed)[] Effects =
+    // Waiting copies made at the battle's load: a crowd falling at once under a flamer or a blast shows a dozen or
+    // more bursts within one lifetime, so no kill of the fight makes one.
+    //                     path                          spark colour                         sparks  speed  pool
+    static readonly (string Path, Color Color, int Count, float Speed, int Pool)[] Effects =
     {
-        (EnemyBase.Particle,       new Color(1f, 0.35f, 0.2f, 1f),   14, 140f),
-        (EnemyBase.BurnParticle,   new Color(1f, 0.55f, 0.05f, 1f),  18, 120f),
-        (EnemyBase.ShockParticle,  new Color(0.55f, 0.9f, 1f, 1f),   16, 200f),
-        (EnemyBase.FreezeParticle, new Color(0.6f, 0.85f, 1f, 1f),   14, 90f),
-        (EnemyBase.MeltParticle,   new Color(0.6f, 1f, 0.1f, 1f),    16, 70f),
-        (EnemyBase.VoidParticle,   new Color(0.7f, 0.3f, 1f, 1f),    20, 160f),
+        (EnemyBase.Particle,       new Color(1f, 0.35f, 0.2f, 1f),   14, 140f,  24),
+        (EnemyBase.BurnParticle,   new Color(1f, 0.55f, 0.05f, 1f),  18, 120f,  24),
+        (EnemyBase.ShockParticle,  new Color(0.55f, 0.9f, 1f, 1f),   16, 200f,  12),
+        (EnemyBase.FreezeParticle, new Color(0.6f, 0.85f, 1f, 1f),   14, 90f,   12),
+        (EnemyBase.MeltParticle,   new Color(0.6f, 1f, 0.1f, 1f),    16, 70f,   12),
+        (EnemyBase.VoidParticle,   new Color(0.7f, 0.3f, 1f, 1f),    20, 160f,  12),
     };
 
     public static void Register()
     {
-        foreach (var (path, color, count, speed) in Effects)
+        foreach (var (path, color, count, speed, _) in Effects)
             Resources.Register(path, go => Build(go, color, count, speed));
+    }
+
+    /// <summary>At a battle's load, after the pools were reset: each death effect gets its row's waiting copies.</summary>
+    public static void WarmPools()
+    {
+        if (!GameManager.Instance.DeathParticles) return;
+        var pools = PoolManager.Instance;
+        foreach (var e in Effects) ProjectileTemplates.Warm(pools, e.Path, e.Pool);
     }
 
     static void Build(GameObject go, Color color, int count, float speed)

@@ -246,6 +246,7 @@ public partial class GameManager : Singleton<GameManager>
         TowerUtilities.Initialize(true);
         ProjectileUtilities.Initialize();
         ProjectileTemplates.WarmPools();
+        DeathEffectTemplates.WarmPools();
     }
 
     void HandleSceneWasLoaded(bool isGameScene)

@@ -2,8 +2,8 @@ using System.Globalization;
 
 public partial class GameUIManager
 {
-    // What each counter shows now; a counter formats its text only when this changes, so a value that is set
-    // every frame (mana regenerating) costs no string.
+    // What each counter shows now; a counter writes its digits only when this changes. The digits go into the
+    // text's own buffer, so neither a value set every frame (mana) nor one moved by every kill costs a string.
     double _shownHealth = double.NaN, _shownCredits = double.NaN;
     int _shownMana = int.MinValue, _shownWave = int.MinValue, _shownWaveTotal = int.MinValue;
 
@@ -25,31 +25,9 @@ public partial class GameUIManager
         if (whole != _shownHealth)
         {
             _shownHealth = whole;
-            PlayerHealthText.text = HealthText(whole);
+            CounterDigits.Count(PlayerHealthText, whole);
         }
         if (PlayerFill is not null) PlayerFill.fillAmount = Ratio(health, CurrentPlayer.StartHealth);
-    }
-
-    // Health moves among a battle's few whole values, so each is formatted once and kept: an enemy reaching a core
-    // costs no new text. The values up to the starting health are made with the first one, as the battle loads.
-    const int MostKeptHealthTexts = 10_000;
-    readonly Dictionary<double, string> _healthTexts = new();
-    CultureInfo? _healthCulture;
-
-    string HealthText(double whole)
-    {
-        var culture = CultureInfo.CurrentCulture;
-        if (!ReferenceEquals(culture, _healthCulture))
-        {
-            _healthTexts.Clear();
-            _healthCulture = culture;
-            double start = Math.Min(RoundHalfEven(CurrentPlayer.StartHealth), MostKeptHealthTexts);
-            for (double value = 0; value <= start; value++) _healthTexts[value] = FormatWhole(value);
-        }
-        if (_healthTexts.TryGetValue(whole, out var text)) return text;
-        text = FormatWhole(whole);
-        if (_healthTexts.Count < MostKeptHealthTexts) _healthTexts[whole] = text;
-        return text;
     }
 
     public void UpdatePlayerCredits()
@@ -58,7 +36,7 @@ public partial class GameUIManager
         double whole = RoundHalfEven(CurrentPlayer.Credits);
         if (whole == _shownCredits) return;
         _shownCredits = whole;
-        PlayerCreditsText.text = FormatWhole(whole);
+        CounterDigits.Count(PlayerCreditsText, whole);
     }
 
     /// <summary>Mana shows its whole part, without separators.</summary>
@@ -70,7 +48,7 @@ public partial class GameUIManager
         if (whole != _shownMana)
         {
             _shownMana = whole;
-            PlayerManaText.text = whole.ToString(CultureInfo.InvariantCulture);
+            CounterDigits.Plain(PlayerManaText, whole);
         }
         if (ManaFill is not null) ManaFill.fillAmount = Ratio(mana, CurrentPlayer.ManaCap);
     }
@@ -86,9 +64,8 @@ public partial class GameUIManager
         if (wave == _shownWave && total == _shownWaveTotal) return;
         _shownWave = wave;
         _shownWaveTotal = total;
-        WaveCountText.text = endless
-            ? FormatNumber(wave)
-            : string.Format(CultureInfo.CurrentCulture, "{0}/{1}", wave, total);
+        if (endless) CounterDigits.Count(WaveCountText, wave);
+        else CounterDigits.OutOf(WaveCountText, wave, total);
     }
 
     static float Ratio(float value, float whole) => whole > 0f ? value / whole : 0f;

@@ -41,6 +41,6 @@ public class ResearchAnimation : RewardDestination<ResearchAnimation>
 
     void ShowTally()
     {
-        if (ResearchText.IsAlive()) ResearchText!.text = UITheme.Count(_research);
+        if (ResearchText.IsAlive()) CounterDigits.Count(ResearchText!, _research);
     }
 }

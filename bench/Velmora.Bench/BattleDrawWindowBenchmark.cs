@@ -8,7 +8,9 @@ namespace Velmora.Bench;
 /// battle-draw-window: the battle of battle-draw in a real 1280x800 window (needs a display): the main thread's
 /// drawing time a frame, the draw pass into the window's backend and the present (flush and swap) apart. Each
 /// measurement is its own process, alternately with the sprites on their atlas pages and each from a texture of its
-/// own (no atlas planned), so the two are compared on the same machine load; the art cache is filled first.
+/// own (no atlas planned), so the two are compared on the same machine load; the art cache is filled first. Within
+/// each, blocks of frames alternate between drawing straight into the window and through the frame texture (as for
+/// a screenshot): "-total" and "-kept-total".
 /// </summary>
 public sealed class BattleDrawWindowBenchmark : IBenchmark
 {
@@ -31,6 +33,7 @@ public sealed class BattleDrawWindowBenchmark : IBenchmark
                 if (alone > 0 && paged > 0) ratios.Add(paged / alone);
             }
             if (ratios.Count > 0) Report.Figure("battle-draw-window-atlas-over-alone", ratios.Average(), "x");
+
         }
         finally { Directory.Delete(home, recursive: true); }
     }
@@ -59,6 +62,7 @@ public sealed class BattleDrawWindowBenchmark : IBenchmark
     {
         using var window = DesktopHost.TryOpen(1280, 800, stayWindowed: true, out string? error, keepSize: true);
         if (window is null) { Console.WriteLine("battle-draw-window: " + error); return; }
+        window.Target.DrawToWindow = true;
         var textures = window.Drawer.Textures;
         textures.Cache = new ArtCache();
         if (mode != "alone") textures.PlanPages(SpriteLibrary.All(), SpriteAtlasGroups.Of);
@@ -77,14 +81,18 @@ public sealed class BattleDrawWindowBenchmark : IBenchmark
         var draw = new List<double>(MeasuredFrames);
         var present = new List<double>(MeasuredFrames);
         var total = new List<double>(MeasuredFrames);
-        for (int i = 0; i < MeasuredFrames; i++)
+        var kept = new List<double>(MeasuredFrames);
+        for (int i = 0; i < 2 * MeasuredFrames; i++)
         {
             BattleDrawBenchmark.Keep(host, director);
+            // Every other block of frames goes through the frame texture, as when a screenshot is asked for.
+            window.Target.DrawToWindow = i / 25 % 2 == 0;
             long start = Stopwatch.GetTimestamp();
             RenderPass.Draw(window.Drawer);
             long drawn = Stopwatch.GetTimestamp();
             window.Target.Present();
             long shown = Stopwatch.GetTimestamp();
+            if (!window.Target.DrawToWindow) { kept.Add(Stopwatch.GetElapsedTime(start, shown).TotalMilliseconds); continue; }
             draw.Add(Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds);
             present.Add(Stopwatch.GetElapsedTime(drawn, shown).TotalMilliseconds);
             total.Add(Stopwatch.GetElapsedTime(start, shown).TotalMilliseconds);
@@ -96,5 +104,6 @@ public sealed class BattleDrawWindowBenchmark : IBenchmark
         Report.Figure(name + "-present", BattleBenchSetup.Median(present), "ms/frame");
         Report.Figure(name + "-longest", total.Max(), "ms");
         Report.Figure(name + "-total", BattleBenchSetup.Median(total), "ms/frame");
+        Report.Figure(name + "-kept-total", BattleBenchSetup.Median(kept), "ms/frame");
     }
 }

@@ -62,6 +62,7 @@ public sealed class HitchesBenchmark : IBenchmark
         using var host = DesktopHost.TryOpen(1280, 800, stayWindowed: true, out string? error, keepSize: true);
         if (host is null) { Console.WriteLine("hitches: " + error); return; }
         host.Paced = false;
+        host.Target.DrawToWindow = true;
         PlatformServices.GameService = new NullGameService();
         Program.StartInWindow(host, new GameOptions { DevMode = true });
 

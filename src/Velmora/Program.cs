@@ -98,6 +98,8 @@ public static class Program
             Console.Error.WriteLine($"Velmora: {error}; run with --headless to play without a window.");
             return 3;
         }
+        // Without bloom, frames go straight into the window; a screenshot needs them kept in the frame texture.
+        host.Target.DrawToWindow = launch.ScreenshotPath is null;
         StartInWindow(host, options);
         host.Run(launch.Frames);
         int code = 0;

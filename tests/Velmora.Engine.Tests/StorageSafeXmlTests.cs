@@ -42,14 +42,13 @@ public class StorageSafeXmlTests
     // The start builds the serializers on a background thread while the main thread may already ask for one:
     // every asker gets the one serializer, built once, and it reads and writes as one built on the spot.
     [Fact]
-    public void A_serializer_built_in_the_background_is_the_one_every_thread_uses()
+    public async Task A_serializer_built_in_the_background_is_the_one_every_thread_uses()
     {
         var background = SafeXml.PrepareInBackground(new[] { typeof(PreparedRecord) });
-        var asked = Enumerable.Range(0, 8).Select(_ => Task.Run(() => SafeXml.SerializerFor(typeof(PreparedRecord)))).ToArray();
-        background.Wait();
-        Task.WaitAll(asked);
+        var asked = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => SafeXml.SerializerFor(typeof(PreparedRecord)))));
+        await background;
 
-        Assert.All(asked, a => Assert.Same(SafeXml.SerializerFor(typeof(PreparedRecord)), a.Result));
+        Assert.All(asked, a => Assert.Same(SafeXml.SerializerFor(typeof(PreparedRecord)), a));
         Assert.Equal(3, SafeXml.Deserialize<PreparedRecord>(SafeXml.Serialize(new PreparedRecord { Stars = 3 })).Stars);
     }
 }

@@ -10,7 +10,14 @@ public sealed class FrameTarget : IDisposable
 
     RenderTexture2D _scene, _composite, _last;
     readonly BloomEffect _bloom = new();
-    bool _begun, _hasFrame;
+    bool _begun, _hasFrame, _direct, _lastDirect;
+
+    /// <summary>
+    /// Frames without bloom go straight into the window instead of through the frame texture: under a software
+    /// renderer the texture's clear and its copy into the window cost more than a battle's drawing. Such a frame
+    /// cannot be saved afterwards, so the game turns this on only when no screenshot is asked for.
+    /// </summary>
+    public bool DrawToWindow { get; set; }
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -19,9 +26,19 @@ public sealed class FrameTarget : IDisposable
     public void EnsureFrameBegun()
     {
         if (_begun) return;
-        Fit(Math.Max(1, Screen.width), Math.Max(1, Screen.height));
+        int w = Math.Max(1, Screen.width), h = Math.Max(1, Screen.height);
+        _direct = DrawToWindow && !RenderPass.BloomEnabled && w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight();
         FontLibrary.BeginFrame();
-        Raylib.BeginTextureMode(_scene);
+        if (_direct)
+        {
+            Width = w; Height = h;
+            Raylib.BeginDrawing();
+        }
+        else
+        {
+            Fit(w, h);
+            Raylib.BeginTextureMode(_scene);
+        }
         Raylib.ClearBackground(RColor.Black);
         // Shapes are emitted in either winding (y is flipped), so no face is culled.
         Rlgl.DisableBackfaceCulling();
@@ -36,8 +53,14 @@ public sealed class FrameTarget : IDisposable
     {
         EnsureFrameBegun();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
         _begun = false;
+        _lastDirect = _direct;
+        if (_direct)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        Raylib.EndTextureMode();
         _last = _scene;
         if (RenderPass.BloomEnabled && _bloom.Apply(_scene, _composite, Width, Height)) _last = _composite;
         _hasFrame = true;
@@ -55,6 +78,7 @@ public sealed class FrameTarget : IDisposable
     /// <summary>Writes the last presented frame to a PNG; false with a logged reason when it cannot.</summary>
     public bool SaveScreenshot(string path)
     {
+        if (_lastDirect) { Debug.LogWarning("The last frame went straight to the window; no screenshot written."); return false; }
         if (!_hasFrame) { Debug.LogWarning("No frame has been drawn yet; no screenshot written."); return false; }
         try
         {
@@ -77,7 +101,7 @@ public sealed class FrameTarget : IDisposable
 
     void Fit(int w, int h)
     {
-        if (w == Width && h == Height && _scene.Id != 0) return;
+        if (_scene.Id != 0 && _scene.Texture.Width == w && _scene.Texture.Height == h) { Width = w; Height = h; return; }
         Release();
         Width = w; Height = h;
         _scene = Raylib.LoadRenderTexture(w, h);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmora.Engine;
+using Velmora.Testing;
 
 namespace Velmora.Bench;
 
@@ -17,26 +18,10 @@ public sealed class HudFrameBenchmark : IBenchmark
 
     const int Blocks = 10, BlockFrames = 60;
 
-    sealed class NullDraw : IDrawContext
-    {
-        public void BeginCamera(Camera camera) { }
-        public void EndCamera() { }
-        public void Sprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, bool flipX, bool flipY) { }
-        public void FilledSprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, FillMethod method, float amount, int origin) { }
-        public void Rect(Vector2 center, Vector2 size, float rotation, Color color) { }
-        public void RectOutline(Vector2 center, Vector2 size, float rotation, float thickness, Color color) { }
-        public void Circle(Vector2 center, float radius, Color color) { }
-        public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float width, Color color) { }
-        public void Polygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color) { }
-        public float MeasureText(string font, float size, ReadOnlySpan<char> text) => text.Length * size * 0.5f;
-    }
-
     public void Run()
     {
         var host = BattleBenchSetup.Start(Layouts.DoubleSpiral, 4f);
-        host.Drawer = new NullDraw();
+        host.Drawer = new NullDrawContext();
         Screen.SetSize(1920, 1080);
         // A veteran's battle: no new-enemy card stops it.
         foreach (var kind in Enum.GetValues<GameEnums.Enemies>()) CurrentPlayer.NewEnemy(kind);

@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Testing;
 
 namespace Velmora.Bench;
 
@@ -17,23 +18,6 @@ public sealed class InterfaceFrameBenchmark : IBenchmark
         public void Read(InputFrame f) { Frame++; f.PrimaryHeld = true; f.PointerPosition = new Vector2(400f + (Frame % 100), 300f); }
     }
 
-    sealed class NullDraw : IDrawContext
-    {
-        public int Calls;
-        public void BeginCamera(Camera camera) { }
-        public void EndCamera() { }
-        public void Sprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, bool flipX, bool flipY) => Calls++;
-        public void FilledSprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, FillMethod method, float amount, int origin) => Calls++;
-        public void Rect(Vector2 center, Vector2 size, float rotation, Color color) => Calls++;
-        public void RectOutline(Vector2 center, Vector2 size, float rotation, float thickness, Color color) => Calls++;
-        public void Circle(Vector2 center, float radius, Color color) => Calls++;
-        public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) => Calls++;
-        public void Line(Vector2 a, Vector2 b, float width, Color color) => Calls++;
-        public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Calls++;
-        public void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color) => Calls++;
-        public float MeasureText(string font, float size, ReadOnlySpan<char> text) => text.Length * size * 0.5f;
-    }
-
     sealed class Spinner : Behaviour
     {
         protected internal override void Update() => transform.position = new Vector3(MathF.Sin(Time.time * 3f) * 100f, MathF.Cos(Time.time * 3f) * 100f, 0f);
@@ -41,7 +25,7 @@ public sealed class InterfaceFrameBenchmark : IBenchmark
 
     public void Run()
     {
-        var draw = new NullDraw();
+        var draw = new NullDrawContext();
         var host = new EngineHost(new Drag()) { Drawer = draw };
         var camGo = new GameObject("Cam");
         camGo.transform.position = new Vector3(480f, 320f, -10f);
@@ -89,6 +73,6 @@ public sealed class InterfaceFrameBenchmark : IBenchmark
         var (micros, bytes) = FrameMeter.Step(host, frames);
         Report.Figure("ui-render.frame", micros, "us");
         Report.Figure("ui-render.alloc-per-frame", bytes, "bytes");
-        Report.Figure("ui-render.draw-calls", draw.Calls / (double)(frames + 300), "calls/frame");
+        Report.Figure("ui-render.draw-calls", draw.Primitives / (double)(frames + 300), "calls/frame");
     }
 }

@@ -49,7 +49,7 @@ public sealed class ProgramStorageTests : IDisposable
         .Select(f => $"{f} {(File.Exists(f) ? new FileInfo(f).Length : -1)} {File.GetLastWriteTimeUtc(f).Ticks}"));
 
     [Fact]
-    public void A_second_copy_on_a_held_settings_folder_is_refused_in_one_line_and_writes_nothing_there()
+    public async Task A_second_copy_on_a_held_settings_folder_is_refused_in_one_line_and_writes_nothing_there()
     {
         using var first = Process.Start(Game(_home, null, "--headless"))!;
         var firstError = first.StandardError.ReadToEndAsync();
@@ -77,7 +77,7 @@ public sealed class ProgramStorageTests : IDisposable
             Signal(first, "TERM");
             Assert.True(first.WaitForExit(60_000), "the first copy did not stop");
         }
-        Assert.True(first.ExitCode == 0, firstError.Result);
+        Assert.True(first.ExitCode == 0, await firstError);
     }
 
     // The runtime's write-xor-execute mapping is itself a file the limit would refuse, so it is off for this run.

@@ -78,7 +78,7 @@ public class ProgramTests
 
     // Regression: SIGTERM (and Ctrl+C) ended the process at once, with the options and the player record unsaved.
     [Fact]
-    public void A_terminate_signal_ends_the_run_in_order_and_saves_first()
+    public async Task A_terminate_signal_ends_the_run_in_order_and_saves_first()
     {
         string home = Directory.CreateTempSubdirectory("velmora-signal-").FullName;
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p ? p : "dotnet";
@@ -94,7 +94,7 @@ public class ProgramTests
         Thread.Sleep(500);
         using (var kill = Process.Start("kill", new[] { "-TERM", process.Id.ToString() })) kill.WaitForExit();
         Assert.True(process.WaitForExit(60_000), "the game did not stop");
-        Assert.True(process.ExitCode == 0, error.Result);
+        Assert.True(process.ExitCode == 0, await error);
         Assert.Contains("Fullscreen", File.ReadAllText(Path.Combine(home, "prefs.txt")));
     }
 

@@ -16,7 +16,7 @@ public class BattleFlowTests
     {
         var host = Start(Layouts.Corner_Original, 0f);
         host.Step(2);
-        Assert.Empty(Object.FindObjectsOfType<Animator>().Where(a => a.gameObject.name == "BossSpawn"));
+        Assert.DoesNotContain(Object.FindObjectsOfType<Animator>(), a => a.gameObject.name == "BossSpawn");
         Assert.Empty(Object.FindObjectsOfType<EnemyBase>());
         foreach (var kind in EnemyKinds.WarmOrder)
             Assert.Equal(1, PoolManager.Instance.FindPool(EnemyTemplates.PathOf(kind))!.FreeCount);

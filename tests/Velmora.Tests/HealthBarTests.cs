@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Testing;
 using Enemies = GameEnums.Enemies;
 using DamageType = GameEnums.DamageType;
 using HPBarEnable = GameEnums.HPBarEnable;
@@ -216,21 +217,10 @@ public class HealthBarTests : IDisposable
     }
 
     /// <summary>Records the rectangles a draw pass emits; other primitives are not expected here.</summary>
-    sealed class RectLog : IDrawContext
+    sealed class RectLog : NullDrawContext
     {
         public readonly List<(float Left, float Bottom, float Width, float Height, Color Color, float Rotation)> Rects = new();
-        public void BeginCamera(Camera camera) { }
-        public void EndCamera() { }
-        public void Rect(Vector2 center, Vector2 size, float rotation, Color color) =>
+        public override void Rect(Vector2 center, Vector2 size, float rotation, Color color) =>
             Rects.Add((center.x - size.x / 2f, center.y - size.y / 2f, size.x, size.y, color, rotation));
-        public void Sprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, bool flipX, bool flipY) { }
-        public void FilledSprite(Sprite sprite, Vector3 pos, float rotation, Vector2 scale, Color color, FillMethod method, float amount, int origin) { }
-        public void RectOutline(Vector2 center, Vector2 size, float rotation, float thickness, Color color) { }
-        public void Circle(Vector2 center, float radius, Color color) { }
-        public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float width, Color color) { }
-        public void Polygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color) { }
-        public float MeasureText(string font, float size, ReadOnlySpan<char> text) => 0f;
     }
 }

@@ -87,10 +87,10 @@ public class HudWaveTests
         // Bars against the strongest kind; armour and shields against 100.
         Assert.Equal(EnemyTank.Table.Armor / 100f, card.Armor!.fillAmount, 5);
         Assert.InRange(card.Health!.fillAmount, 0.01f, 1f);
-        Assert.False(hud.UI.ScreenOverlay!.activeSelf); // the card pauses without the pause screen
+        Assert.False(hud.UI!.ScreenOverlay!.activeSelf); // the card pauses without the pause screen
 
         hud.Tap(HudHarness.Find("CloseButton"));
-        Assert.False(card.Root.activeSelf);
+        Assert.False(card.Root!.activeSelf);
         Assert.Equal(GameState.Playing, GameManager.Instance.GameState);
         Assert.Equal(1f, Time.timeScale);
 

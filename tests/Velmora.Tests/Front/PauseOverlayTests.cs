@@ -60,6 +60,6 @@ public class PauseOverlayTests
         Assert.Equal(inBattle ? GameScenes.Game : GameScenes.Campaign, HeadlessBattle.Active);
         // The press closed the options and nothing else: no exit dialog, the pause screen or the menu still there.
         Assert.True(PlayDriver.IsShown(inBattle ? "ResumeButton" : "OptionsEntry"));
-        Assert.False(Velmora.Engine.Object.FindObjectsOfType<ExitGameController>().Any(e => e.IsOpen));
+        Assert.DoesNotContain(Velmora.Engine.Object.FindObjectsOfType<ExitGameController>(), e => e.IsOpen);
     }
 }

@@ -92,4 +92,30 @@ public class BattleFrameAllocTests
     }
 
     const int ResearchParticles = 6;
+
+    // Regression: the shot and blast pools and the lightning tower's strike list grew whenever the crowd in the
+    // towers' reach came to a new peak, so a large battle made objects in the middle of the fight.
+    [Fact]
+    public void A_crowd_of_five_hundred_under_a_hundred_and_fifty_towers_makes_nothing_mid_fight()
+    {
+        var host = HeadlessBattle.Start(Layouts.DoubleSpiral, 12f, seed: "Crowd");
+        LoadedBattle.PlaceTowers(Kinds, 150);
+        foreach (var path in SoundManager.MUSIC_INITIAL_LEVEL) GameSounds.Clip(path);
+        var director = EnemyManager.Instance;
+        director.StartNextWave();
+        host.Step(); // the wave starts spawning
+        void Frame()
+        {
+            LoadedBattle.Toughen(director);
+            CurrentPlayer.Health = CurrentPlayer.StartHealth;
+            host.Step();
+        }
+        for (int i = 0; director.WaveState == WaveState.Spawning && i < 40_000; i++) Frame();
+        for (int i = 0; i < WarmFrames / 2; i++) Frame();
+
+        long allocated = Allocations.Of(() => { for (int i = 0; i < MeasuredFrames; i++) Frame(); });
+
+        Assert.True(director.LiveEnemyCount > 400, $"{director.LiveEnemyCount} live enemies");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -12,11 +12,24 @@ public class ProjectileTower : TowerBase
     protected int _currentBarrel;
     protected readonly Collider2D[] _enemyColliders = new Collider2D[ColliderBufferSize];
     int _searchMask;
+    readonly ShotReserve _reserve = new();
 
     public EnemyBase? CurrentTarget => _currentTarget;
     public int CurrentBarrel => _currentBarrel;
 
     public override bool HasPriority => true;
+
+    protected override void Start()
+    {
+        base.Start();
+        _reserve.Hold(this, FiringDelay);
+    }
+
+    protected override void OnDestroy()
+    {
+        _reserve.Release();
+        base.OnDestroy();
+    }
 
     public override void Initialize()
     {

@@ -33,6 +33,22 @@ public sealed class ObjectPool
     /// <summary>Free entries waiting to be handed out.</summary>
     internal int FreeCount => _pooledObjects.Count;
 
+    /// <summary>Entries made so far, free or in use.</summary>
+    internal int Created => _created;
+
+    /// <summary>Entries promised to their users (the shots towers can have in the air); the pool is kept at least this large.</summary>
+    internal int Reserved { get; private set; }
+
+    /// <summary>Adds to (or, negative, takes from) the promise; returns how many entries are missing to keep it.</summary>
+    internal int Reserve(int count)
+    {
+        Reserved = Math.Max(0, Reserved + count);
+        return Math.Max(0, Reserved - _created);
+    }
+
+    /// <summary>A new entry in use, as <see cref="GetPooledObject"/> makes one when none is free.</summary>
+    internal PooledObject MakeInUse() => MakeEntry();
+
     /// <summary>
     /// A free entry (still inactive, as it was returned) or a new one, active or not as its template starts; the
     /// caller places an inactive one before switching it on.

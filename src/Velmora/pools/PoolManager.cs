@@ -7,7 +7,10 @@ public class PoolManager : Singleton<PoolManager>
     readonly Dictionary<string, ObjectPool> _objectPools = new(StringComparer.Ordinal);
 
     /// <summary>An instance of the template at path, from its pool.</summary>
-    public PooledObject GetPooledObject(string path)
+    public PooledObject GetPooledObject(string path) => PoolOf(path).GetPooledObject();
+
+    /// <summary>The pool of the template at path, made at the first request.</summary>
+    internal ObjectPool PoolOf(string path)
     {
         if (!_objectPools.TryGetValue(path, out var pool))
         {
@@ -16,7 +19,7 @@ public class PoolManager : Singleton<PoolManager>
             pool = new ObjectPool(template);
             _objectPools.Add(path, pool);
         }
-        return pool.GetPooledObject();
+        return pool;
     }
 
     /// <summary>An instance of a template held in hand (not necessarily registered), from its pool, keyed by its path.</summary>

@@ -35,8 +35,17 @@ public static class ProjectileKinds
     static readonly Dictionary<Kind, ProjectileKind> _byKind = All.ToDictionary(r => r.Kind);
     // Made once, so a shot never builds its path.
     static readonly Dictionary<(Kind, int), string> _paths = BuildPaths();
+    static readonly Dictionary<string, (Kind Kind, int Level)> _byPath = _paths.ToDictionary(p => p.Value, p => p.Key, StringComparer.Ordinal);
 
     public static ProjectileKind? Find(Kind kind) => _byKind.TryGetValue(kind, out var row) ? row : null;
+
+    /// <summary>The kind and level of a shot template path ("Projectiles/" + kind + "L" + level).</summary>
+    public static bool TryParse(string path, out Kind kind, out int level)
+    {
+        bool found = _byPath.TryGetValue(path, out var key);
+        (kind, level) = key;
+        return found;
+    }
 
     public static string PathOf(Kind kind, int level) =>
         _paths.TryGetValue((kind, level), out var path) ? path : ProjectileBase.PathRoot + kind + "L" + level;

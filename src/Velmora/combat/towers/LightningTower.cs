@@ -28,7 +28,9 @@ public class LightningTower : SpecialTower
     {
         if (!EnemyManager.HasInstance) return;
         float reach = Range * RangeBuff;
-        var waves = EnemyManager.Instance.ActiveWaves;
+        var manager = EnemyManager.Instance;
+        var waves = manager.ActiveWaves;
+        MakeRoom(waves, manager.SpecialEnemies);
         for (int w = 0; w < waves.Count; w++)
             if (AnyWithin(waves[w].GroundEnemies, reach) || AnyWithin(waves[w].AirEnemies, reach))
             {
@@ -70,6 +72,15 @@ public class LightningTower : SpecialTower
             AddWithin(waves[w].AirEnemies, reach);
         }
         AddWithin(manager.SpecialEnemies, reach);
+    }
+
+    // Room for every enemy the waves have room for, looked at with every search: the waves' lists are sized as a wave
+    // starts, so the strike list grows within a search of that (and only for a larger wave), never at a strike.
+    void MakeRoom(List<Wave> waves, List<EnemyBase> specials)
+    {
+        int room = specials.Capacity;
+        for (int w = 0; w < waves.Count; w++) room += waves[w].GroundEnemies.Capacity + waves[w].AirEnemies.Capacity;
+        if (_enemiesInRange.Capacity < room) _enemiesInRange.Capacity = room;
     }
 
     bool AnyWithin(List<EnemyBase> enemies, float reach)

@@ -18,6 +18,14 @@ internal static class BlastEffects
             Resources.Register(e.Path, go => Build(go, e.Flash, e.Color, e.Sparks, e.Speed, e.Size, e.Time), startsInactive: true);
     }
 
+    /// <summary>Seconds the blast at path shows before it goes back to its pool; 0 for no blast effect.</summary>
+    public static float TimeOf(string path)
+    {
+        foreach (var e in Effects)
+            if (e.Path == path) return e.Time;
+        return 0f;
+    }
+
     public static void Warm(PoolManager pools)
     {
         foreach (var e in Effects) ProjectileTemplates.Warm(pools, e.Path, e.Pool);

@@ -67,7 +67,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
 
         var watch = Stopwatch.StartNew();
         GameManager.Instance.DirectStart();
-        RunToBattle(host);
+        if (!RunToBattle(host)) return;
         Report.Figure("battle-load-direct", watch.Elapsed.TotalMilliseconds, "ms");
         double longest = 0;
         for (int i = 0; i < 300; i++)
@@ -82,11 +82,17 @@ public sealed class StartupWindowBenchmark : IBenchmark
         GameEntry.SaveOnExit();
     }
 
-    // Runs frames until the battle plays, then its first frame.
-    static void RunToBattle(DesktopHost host)
+    // Runs frames until the battle plays, then its first frame; false when it does not within a minute of frames
+    // (a start dropped because another scene change was running), so the benchmark says so instead of hanging.
+    static bool RunToBattle(DesktopHost host)
     {
-        while (!(GameManager.Instance.GameState == GameState.Playing && !SceneLoadManager.CompletingBattle)) host.Run(1);
+        for (int frame = 0; !(GameManager.Instance.GameState == GameState.Playing && !SceneLoadManager.CompletingBattle); frame++)
+        {
+            if (frame == 3600) { Console.WriteLine("startup-window: the battle did not start"); return false; }
+            host.Run(1);
+        }
         host.Run(1);
+        return true;
     }
 
     /// <summary>A player's way to the first level, paced as the window paces it; the clock starts as the tap lands.</summary>
@@ -100,7 +106,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
         long tapped = 0;
         PlayDriver.Find("LaunchButton").GetComponent<SimpleButton>()!.OnTap.AddListener(() => tapped = Stopwatch.GetTimestamp());
         player.Play.Tap("LaunchButton");
-        RunToBattle(host);
+        if (!RunToBattle(host)) return;
         if (tapped == 0) { Console.WriteLine("startup-window: the tap on Launch Mission did not land"); return; }
         Report.Figure("battle-load", Stopwatch.GetElapsedTime(tapped).TotalMilliseconds, "ms");
     }

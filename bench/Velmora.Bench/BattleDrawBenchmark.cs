@@ -10,7 +10,8 @@ namespace Velmora.Bench;
 /// battle-draw: the draw pass of a DoubleSpiral battle with about 500 live enemies, 150 towers and the shots they
 /// keep in the air, through the real render pass into a counting backend at 1920x1080: the pass's own cost a frame
 /// (median), the bytes it allocates, the primitives and the texture changes a batching backend would see, with the
-/// sprites on the window's atlas pages (and, for comparison, each from a texture of its own).
+/// sprites on the window's atlas pages (and, for comparison, each from a texture of its own). battle-draw-pass is
+/// the same pass into a backend that does nothing: the game's share alone, without the counting's bookkeeping.
 /// </summary>
 public sealed class BattleDrawBenchmark : IBenchmark
 {
@@ -44,6 +45,8 @@ public sealed class BattleDrawBenchmark : IBenchmark
         var alone = new CountingDraw();
         RenderPass.Draw(draw);
         var samples = new List<double>(MeasuredFrames);
+        var passOnly = new List<double>(MeasuredFrames);
+        var nothing = new NullDrawContext();
         var watch = new Stopwatch();
         long allocated = 0, calls = 0, changes = 0, aloneChanges = 0;
         for (int i = 0; i < MeasuredFrames; i++)
@@ -60,11 +63,16 @@ public sealed class BattleDrawBenchmark : IBenchmark
             changes += draw.TextureChanges;
             alone.Reset();
             RenderPass.Draw(alone);
+            watch.Restart();
+            RenderPass.Draw(nothing);
+            watch.Stop();
+            passOnly.Add(watch.Elapsed.TotalMilliseconds * 1000.0);
             aloneChanges += alone.TextureChanges;
         }
         Report.Figure("battle-draw-live-enemies", director.LiveEnemyCount, "enemies");
         Report.Figure("battle-draw-live-shots", LiveShots(), "projectiles");
         Report.Figure("battle-draw-median", BattleBenchSetup.Median(samples), "us/frame");
+        Report.Figure("battle-draw-pass", BattleBenchSetup.Median(passOnly), "us/frame");
         Report.Figure("battle-draw-alloc", allocated / (double)MeasuredFrames, "bytes/frame");
         Report.Figure("battle-draw-primitives", calls / (double)MeasuredFrames, "calls/frame");
         Report.Figure("battle-draw-texture-changes", changes / (double)MeasuredFrames, "changes/frame");

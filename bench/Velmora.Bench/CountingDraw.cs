@@ -23,7 +23,14 @@ internal sealed class CountingDraw : IDrawContext
     public void UseAtlas(Velmora.Desktop.AtlasLayout layout)
     {
         var pages = layout.Pages.Select(_ => (object)new Page()).ToArray();
-        _textureOf = s => s.svg is null ? _shapes : layout.TryGetSlot(s.key, out var slot) ? pages[slot.Page] : s.key;
+        // Looked up once a sprite, as the window keeps a sprite's image once it is made.
+        var known = new Dictionary<Sprite, object>(ReferenceEqualityComparer.Instance);
+        _textureOf = s =>
+        {
+            if (s.svg is null) return _shapes;
+            if (known.TryGetValue(s, out var page)) return page;
+            return known[s] = layout.TryGetSlot(s.key, out var slot) ? pages[slot.Page] : s.key;
+        };
     }
 
     sealed class Page;

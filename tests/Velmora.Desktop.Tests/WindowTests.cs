@@ -142,6 +142,8 @@ public class WindowTests
     [WindowFact]
     public void A_font_size_baked_in_the_background_measures_as_one_baked_on_the_frame()
     {
+        // Baking on the frame uploads the atlas: without the window's GL context the font falls back to the built-in one.
+        _ = _window.Host;
         Assert.NotNull(FontLibrary.FontFile);
         FontLibrary.AddCodepoints("Velmora Жж?");
         int[] buffer = new int[16];

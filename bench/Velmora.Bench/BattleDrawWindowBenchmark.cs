@@ -44,7 +44,7 @@ public sealed class BattleDrawWindowBenchmark : IBenchmark
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
         start.ArgumentList.Add(typeof(BattleDrawWindowBenchmark).Assembly.Location);
         start.ArgumentList.Add(Name);
-        start.Environment["VELMORA_HOME"] = home;
+        BenchHome.Give(start, home);
         start.Environment[ChildVariable] = mode;
         using var child = Process.Start(start)!;
         double total = 0;

@@ -42,7 +42,7 @@ public sealed class HitchesBenchmark : IBenchmark
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
         start.ArgumentList.Add(typeof(HitchesBenchmark).Assembly.Location);
         start.ArgumentList.Add(Name);
-        start.Environment["VELMORA_HOME"] = home;
+        BenchHome.Give(start, home);
         start.Environment[ChildVariable] = mode;
         using var child = Process.Start(start)!;
         child.WaitForExit();

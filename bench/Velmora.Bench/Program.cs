@@ -1,6 +1,8 @@
 using System.Reflection;
 using Velmora.Bench;
 
+BenchHome.Adopt();
+
 // Every IBenchmark in this assembly is found by reflection, so adding a benchmark is adding a file.
 var all = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)

@@ -39,7 +39,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(StartupWindowBenchmark).Assembly.Location);
         start.ArgumentList.Add(Name);
-        start.Environment["VELMORA_HOME"] = home;
+        BenchHome.Give(start, home);
         start.Environment[ChildVariable] = label;
         using var child = Process.Start(start)!;
         string? line;

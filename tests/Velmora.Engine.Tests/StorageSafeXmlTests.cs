@@ -51,4 +51,26 @@ public class StorageSafeXmlTests
         Assert.All(asked, a => Assert.Same(SafeXml.SerializerFor(typeof(PreparedRecord)), a));
         Assert.Equal(3, SafeXml.Deserialize<PreparedRecord>(SafeXml.Serialize(new PreparedRecord { Stars = 3 })).Stars);
     }
+
+    public sealed class RunRecord { public int Stars { get; set; } public string? Name { get; set; } }
+    public sealed class BuiltRecord { public int Stars { get; set; } public string? Name { get; set; } }
+
+    // A returning player's first read runs on the main thread: preparing in the background also compiles the
+    // serializer's generated code, so that read compiles less than one whose serializer was only built.
+    [Fact]
+    public async Task A_record_prepared_in_the_background_is_read_without_compiling_its_serializer_again()
+    {
+        await SafeXml.PrepareInBackground(new[] { typeof(RunRecord) });
+        await Task.Run(() => SafeXml.SerializerFor(typeof(BuiltRecord)));
+        var prepared = CompiledReading<RunRecord>("<RunRecord><Stars>2</Stars><Name>a</Name></RunRecord>");
+        var built = CompiledReading<BuiltRecord>("<BuiltRecord><Stars>2</Stars><Name>a</Name></BuiltRecord>");
+        Assert.True(prepared < built, $"methods compiled reading: prepared {prepared}, only built {built}");
+    }
+
+    static long CompiledReading<T>(string xml) where T : class
+    {
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.NotNull(SafeXml.Deserialize<T>(xml));
+        return System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+    }
 }

@@ -24,9 +24,29 @@ public static class SafeXml
     public static XmlSerializer SerializerFor(Type type) =>
         _serializers.GetOrAdd(type, static t => new Lazy<XmlSerializer>(() => new XmlSerializer(t))).Value;
 
-    /// <summary>Builds the serializers of these types on a background thread, ahead of their first record.</summary>
+    /// <summary>
+    /// Builds the serializers of these types on a background thread, ahead of their first record, and runs each once
+    /// on a fresh record written and read back in memory: the generated code is compiled on its first run, and a
+    /// returning player's first read would otherwise compile it on the main thread.
+    /// </summary>
     public static Task PrepareInBackground(IEnumerable<Type> types) =>
-        Task.Run(() => { foreach (var t in types) _ = SerializerFor(t); });
+        Task.Run(() => { foreach (var t in types) RunOnce(t); });
+
+    static void RunOnce(Type type)
+    {
+        var serializer = SerializerFor(type);
+        if (type.GetConstructor(Type.EmptyTypes) is not { } make) return;
+        try
+        {
+            var sb = new StringBuilder(512);
+            using (var w = XmlWriter.Create(sb, new XmlWriterSettings { OmitXmlDeclaration = true }))
+                serializer.Serialize(w, make.Invoke(null));
+            using var reader = XmlReader.Create(new StringReader(sb.ToString()), Settings(RecordMaxBytes));
+            _ = serializer.Deserialize(reader);
+        }
+        // A type that cannot make the round trip says so at its first real use, as before.
+        catch (Exception e) when (e is InvalidOperationException or XmlException or System.Reflection.TargetInvocationException) { }
+    }
 
     public static string Serialize<T>(T record)
     {

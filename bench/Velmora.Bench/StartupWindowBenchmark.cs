@@ -58,9 +58,16 @@ public sealed class StartupWindowBenchmark : IBenchmark
         Program.StartInWindow(host, new GameOptions(), warm: Environment.GetEnvironmentVariable("VELMORA_BENCH_COLD") is null);
         if (mode == "launch") { Launch(host); return; }
 
-        while (!(SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading)) host.Run(1);
-        host.Run(1);
-        Report.Figure("startup-window", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds, "ms");
+        // The moment the first frame drawn on the title is shown; what runs after it (art going to the card) is not
+        // part of the wait for it.
+        DateTime shown = default;
+        host.Engine.PhaseEnded = phase =>
+        {
+            if (phase == FramePhase.Present && shown == default && TitleShows()) shown = DateTime.Now;
+        };
+        while (shown == default) host.Run(1);
+        host.Engine.PhaseEnded = null;
+        Report.Figure("startup-window", (shown - Process.GetCurrentProcess().StartTime).TotalMilliseconds, "ms");
         // The main thread's own compiling until then: less noisy than the wall clock on a busy machine.
         Report.Figure("startup-main-thread-jit", System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds, "ms");
         Report.Figure("startup-main-thread-jit-methods", System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true), "methods");
@@ -81,6 +88,8 @@ public sealed class StartupWindowBenchmark : IBenchmark
         host.Shutdown();
         GameEntry.SaveOnExit();
     }
+
+    static bool TitleShows() => SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading;
 
     // Runs frames until the battle plays, then its first frame; false when it does not within a minute of frames
     // (a start dropped because another scene change was running), so the benchmark says so instead of hanging.

@@ -10,7 +10,10 @@ public readonly record struct ProjectileExplosion(float Radius, ExplosionMask Ma
     ExplosionPart Second, string EffectPath, bool EffectTurns, float Shake, string SoundPath)
 {
     // Overlap results of every blast; a blast never starts another while it runs.
-    static readonly Collider2D[] Found = new Collider2D[256];
+    static readonly Collider2D[] Found;
+
+    // Made when the blast table is built (a blasting tower's build), not at the battle's first blast mid-fight.
+    static ProjectileExplosion() => Found = new Collider2D[256];
 
     /// <summary>Blasts at the shot's position with its damage, armour penetration, tier and multiplier; the kind names its effect and sound.</summary>
     public void Detonate(ProjectileBase shot, string effectPath, AudioClip? sound)

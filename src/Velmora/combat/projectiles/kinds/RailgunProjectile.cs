@@ -4,7 +4,10 @@
 /// </summary>
 public class RailgunProjectile : ProjectileBase
 {
-    static readonly RaycastHit2D[] Hits = new RaycastHit2D[128];
+    static readonly RaycastHit2D[] Hits;
+
+    // Made with the first railgun shot object (the tower's build), not at the first shot fired mid-fight.
+    static RailgunProjectile() => Hits = new RaycastHit2D[128];
 
     LineRenderer? _glow, _core;
     Color _glowColor;

@@ -31,7 +31,11 @@ public class RocketProjectile : BasicProjectile
         }
     }
 
-    static readonly Collider2D[] Nearby = new Collider2D[64];
+    static readonly Collider2D[] Nearby;
+
+    // An explicit type initialiser runs with the first rocket made (the battle's load or the tower's build), so the
+    // search buffer is not made by the first rocket that loses its target mid-fight.
+    static RocketProjectile() => Nearby = new Collider2D[64];
 
     protected override void Awake() => ExplosionSFX ??= Resources.Load<AudioClip>(Explosions.Rocket.SoundPath);
 

@@ -41,12 +41,7 @@ public sealed class BattleDrawWindowBenchmark : IBenchmark
     /// <summary>Runs one child; answers its median drawing time a frame (draw and present), or 0.</summary>
     double RunChild(string home, string mode)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true };
-        start.ArgumentList.Add(typeof(BattleDrawWindowBenchmark).Assembly.Location);
-        start.ArgumentList.Add(Name);
-        BenchHome.Give(start, home);
-        start.Environment[ChildVariable] = mode;
-        using var child = Process.Start(start)!;
+        using var child = BenchHome.StartChild(Name, home, ChildVariable, mode, readOutput: true);
         double total = 0;
         while (child.StandardOutput.ReadLine() is { } line)
         {

@@ -12,7 +12,18 @@ static class BenchHome
 {
     const string Variable = "VELMORA_BENCH_HOME";
 
-    public static void Give(ProcessStartInfo start, string home) => start.Environment[Variable] = home;
+    static void Give(ProcessStartInfo start, string home) => start.Environment[Variable] = home;
+
+    /// <summary>Starts this assembly again as the named benchmark's child in the given mode, sharing the home.</summary>
+    public static Process StartChild(string benchmark, string home, string modeVariable, string mode, bool readOutput)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = readOutput };
+        start.ArgumentList.Add(typeof(BenchHome).Assembly.Location);
+        start.ArgumentList.Add(benchmark);
+        Give(start, home);
+        start.Environment[modeVariable] = mode;
+        return Process.Start(start)!;
+    }
 
     public static void Adopt()
     {

@@ -39,12 +39,7 @@ public sealed class HitchesBenchmark : IBenchmark
 
     void RunChild(string home, string mode)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-        start.ArgumentList.Add(typeof(HitchesBenchmark).Assembly.Location);
-        start.ArgumentList.Add(Name);
-        BenchHome.Give(start, home);
-        start.Environment[ChildVariable] = mode;
-        using var child = Process.Start(start)!;
+        using var child = BenchHome.StartChild(Name, home, ChildVariable, mode, readOutput: false);
         child.WaitForExit();
     }
 

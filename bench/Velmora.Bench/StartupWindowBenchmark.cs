@@ -36,12 +36,7 @@ public sealed class StartupWindowBenchmark : IBenchmark
 
     void RunChild(string home, string label)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(StartupWindowBenchmark).Assembly.Location);
-        start.ArgumentList.Add(Name);
-        BenchHome.Give(start, home);
-        start.Environment[ChildVariable] = label;
-        using var child = Process.Start(start)!;
+        using var child = BenchHome.StartChild(Name, home, ChildVariable, label, readOutput: true);
         string? line;
         while ((line = child.StandardOutput.ReadLine()) is not null)
             Console.WriteLine(line.StartsWith("BENCH ", StringComparison.Ordinal) && label != "launch" ? line.Replace("BENCH ", $"BENCH {label}-") : line);

@@ -99,7 +99,9 @@ public class PrimitiveTests
             ctx.EndCamera();
             host.Target.Present();
         }
-        for (int i = 0; i < 3; i++) Frame();
+        // Caching ends when frames stop allocating: a picture or font size another test left on its way (a background
+        // bake landing) is taken up within a few frames. A frame that allocates every time never gets that far.
+        for (int quiet = 0, frames = 0; quiet < 3 && frames < 60; frames++) quiet = Allocations.Of(Frame) == 0 ? quiet + 1 : 0;
         Assert.Equal(0, Allocations.Of(() => { for (int i = 0; i < 20; i++) Frame(); }));
     }
 }

@@ -108,6 +108,7 @@ public sealed class HitchesBenchmark : IBenchmark
         Report.Figure("hitches-title-frames", gaps.Length, "frames");
         Report.Figure("hitches-title-longest-frame", gaps.DefaultIfEmpty().Max(), "ms");
         Report.Figure("hitches-title-frames-over-16ms", gaps.Count(t => t > Long), "frames");
+        Report.Figure("hitches-title-median-frame", gaps.Length == 0 ? 0 : gaps.Order().ElementAt(gaps.Length / 2), "ms");
         Console.WriteLine("hitches: title frames " + string.Join(" ", gaps.Take(12).Select(g => g.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture))) + " ...");
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Velmora.Engine.UI;
 
 public partial class GameUIManager
@@ -29,8 +30,31 @@ public partial class GameUIManager
             effects?.PlayCreditEffect((int)MathF.Ceiling(EarlyCallCreditParticles * r));
             effects?.PlayManaEffect((int)MathF.Ceiling(EarlyCallManaParticles * r));
         }
-        ShowBanner(string.Format(CultureInfo.CurrentCulture, ScriptLocalization.Wave_Start,
-            EnemyManager.Instance.CurrentWaveNumber));
+        ShowStartBanner(EnemyManager.Instance.CurrentWaveNumber);
+    }
+
+    string? _startTemplate;
+    CompositeFormat? _startFormat;
+
+    /// <summary>The wave's number written into the banner's own characters: a long endless run makes no string a wave.</summary>
+    void ShowStartBanner(int wave)
+    {
+        string template = ScriptLocalization.Wave_Start;
+        if (!string.Equals(template, _startTemplate, StringComparison.Ordinal))
+        {
+            _startFormat = CompositeFormat.Parse(template);
+            _startTemplate = template;
+        }
+        Span<char> line = stackalloc char[128];
+        if (!line.TryWrite(CultureInfo.CurrentCulture, _startFormat!, out int written, wave))
+        {
+            ShowBanner(string.Format(CultureInfo.CurrentCulture, _startFormat!, wave));
+            return;
+        }
+        var texts = _waveAnimationText;
+        for (int i = 0; i < texts.Length && i < BannerTexts; i++)
+            if (texts[i].IsAlive()) texts[i].SetChars(line[..written]);
+        ReplayBanner();
     }
 
     /// <summary>Every cleared wave pays its bonus, in the campaign and the endless mode alike.</summary>
@@ -58,6 +82,11 @@ public partial class GameUIManager
         var texts = _waveAnimationText;
         for (int i = 0; i < texts.Length && i < BannerTexts; i++)
             if (texts[i].IsAlive()) texts[i].text = line;
+        ReplayBanner();
+    }
+
+    void ReplayBanner()
+    {
         if (!WaveAnimation.IsAlive()) return;
         WaveAnimation!.SetActive(false);
         WaveAnimation.SetActive(true);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Velmora.Engine.UI;
 
 public partial class GameUIManager
@@ -33,22 +32,16 @@ public partial class GameUIManager
         ShowStartBanner(EnemyManager.Instance.CurrentWaveNumber);
     }
 
-    string? _startTemplate;
-    CompositeFormat? _startFormat;
+    readonly NumberLine _startLine = new();
 
     /// <summary>The wave's number written into the banner's own characters: a long endless run makes no string a wave.</summary>
     void ShowStartBanner(int wave)
     {
         string template = ScriptLocalization.Wave_Start;
-        if (!string.Equals(template, _startTemplate, StringComparison.Ordinal))
-        {
-            _startFormat = CompositeFormat.Parse(template);
-            _startTemplate = template;
-        }
         Span<char> line = stackalloc char[128];
-        if (!line.TryWrite(CultureInfo.CurrentCulture, _startFormat!, out int written, wave))
+        if (!_startLine.TryWrite(template, wave, line, out int written))
         {
-            ShowBanner(string.Format(CultureInfo.CurrentCulture, _startFormat!, wave));
+            ShowBanner(NumberLine.Format(template, wave));
             return;
         }
         var texts = _waveAnimationText;

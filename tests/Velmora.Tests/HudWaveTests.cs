@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Testing;
 using Object = Velmora.Engine.Object;
 using Enemies = GameEnums.Enemies;
 
@@ -32,6 +33,19 @@ public class HudWaveTests
         Assert.True(ui.WaveAnimation!.activeSelf);
         int wave = EnemyManager.Instance.CurrentWaveNumber;
         Assert.All(ui.WaveAnimation.GetComponentsInChildren<Velmora.Engine.UI.Text>(), t => Assert.Equal("Wave " + wave, t.text));
+    }
+
+    // Regression: every wave start formatted its banner line anew, once a wave for as long as an endless run lasts.
+    [Fact]
+    public void A_wave_start_writes_its_banner_without_a_new_string()
+    {
+        using var hud = new HudHarness();
+        var ui = hud.UI;
+        ui.HandleWaveStarted(0f);
+        long allocated = Allocations.Of(() => ui.HandleWaveStarted(0f));
+        Assert.Equal(0, allocated);
+        int wave = EnemyManager.Instance.CurrentWaveNumber;
+        Assert.All(ui.WaveAnimation!.GetComponentsInChildren<Velmora.Engine.UI.Text>(), t => Assert.Equal("Wave " + wave, t.text));
     }
 
     [Fact]

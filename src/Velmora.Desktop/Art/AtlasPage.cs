@@ -2,7 +2,7 @@ namespace Velmora.Desktop;
 
 /// <summary>
 /// One atlas page on the card. Making the texture is the slow part (the software renderer clears it all), so a page
-/// is made once; pictures are then written into it one by one, each with its own first five levels, which lie
+/// is made once (off the window's thread where it can be); pictures are then written into it one by one, each with its own first five levels, which lie
 /// exactly in its aligned slot. The levels below those mix neighbouring slots anyway, so they are made for the whole
 /// page from a copy of its fifth level kept here, whenever a picture has been written since.
 /// </summary>
@@ -25,11 +25,9 @@ internal sealed unsafe class AtlasPage : IDisposable
         _low = new byte[_lowW * _lowH * 4];
     }
 
-    public static AtlasPage Make(int width, int height)
+    /// <summary>A page on a texture just made with all its levels (see <see cref="PageMaker"/>).</summary>
+    public static AtlasPage Over(Texture2D texture)
     {
-        int levels = MipChain.Levels(width, height);
-        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
-        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var page = new AtlasPage(texture);

@@ -29,8 +29,25 @@ public partial class GameUIManager
             effects?.PlayCreditEffect((int)MathF.Ceiling(EarlyCallCreditParticles * r));
             effects?.PlayManaEffect((int)MathF.Ceiling(EarlyCallManaParticles * r));
         }
-        ShowBanner(string.Format(CultureInfo.CurrentCulture, ScriptLocalization.Wave_Start,
-            EnemyManager.Instance.CurrentWaveNumber));
+        ShowStartBanner(EnemyManager.Instance.CurrentWaveNumber);
+    }
+
+    readonly NumberLine _startLine = new();
+
+    /// <summary>The wave's number written into the banner's own characters: a long endless run makes no string a wave.</summary>
+    void ShowStartBanner(int wave)
+    {
+        string template = ScriptLocalization.Wave_Start;
+        Span<char> line = stackalloc char[128];
+        if (!_startLine.TryWrite(template, wave, line, out int written))
+        {
+            ShowBanner(NumberLine.Format(template, wave));
+            return;
+        }
+        var texts = _waveAnimationText;
+        for (int i = 0; i < texts.Length && i < BannerTexts; i++)
+            if (texts[i].IsAlive()) texts[i].SetChars(line[..written]);
+        ReplayBanner();
     }
 
     /// <summary>Every cleared wave pays its bonus, in the campaign and the endless mode alike.</summary>
@@ -58,6 +75,11 @@ public partial class GameUIManager
         var texts = _waveAnimationText;
         for (int i = 0; i < texts.Length && i < BannerTexts; i++)
             if (texts[i].IsAlive()) texts[i].text = line;
+        ReplayBanner();
+    }
+
+    void ReplayBanner()
+    {
         if (!WaveAnimation.IsAlive()) return;
         WaveAnimation!.SetActive(false);
         WaveAnimation.SetActive(true);

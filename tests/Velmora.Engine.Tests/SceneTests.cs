@@ -3,7 +3,7 @@ using Velmora.Engine;
 
 namespace Velmora.Engine.Tests;
 
-// Frames are 1/60 s. A load reaches 0.9 in its first frame and activates in that frame, if allowed.
+// Frames are 1/60 s. A load is ready (0.9) when asked for and activates in the next frame, if allowed.
 public class SceneTests
 {
     static void Register(params string[] names)
@@ -70,6 +70,7 @@ public class SceneTests
         var op = SceneManager.LoadSceneAsync("Battle", LoadSceneMode.Additive);
         op.allowSceneActivation = false;
         var overlay = SceneManager.LoadSceneAsync("Load", LoadSceneMode.Additive);
+        Assert.Equal((0.9f, false), (op.progress, op.isDone)); // ready as soon as asked for, built only in a frame
         var progress = new List<float>();
         var overlayDone = new List<bool>();
         for (int i = 0; i < 5; i++) { host.Step(); progress.Add(op.progress); overlayDone.Add(overlay.isDone); }

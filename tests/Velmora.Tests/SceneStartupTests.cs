@@ -144,8 +144,8 @@ public class SceneStartupTests
         Assert.Equal(1f, SceneLoadManager.LoadPercent);
     }
 
-    // Each step of a full change waits for its own frame (the overlay is shown before the old scene goes, the
-    // target is built only after it is let go), and none waits longer: five frames in all.
+    // Each step of a full change that waits for something waits a frame of its own (the overlay is shown before the
+    // old scene goes, the target is built only after it is let go), and none waits longer: four frames in all.
     [Fact]
     public void A_full_change_takes_a_frame_for_each_of_its_steps_and_no_more()
     {
@@ -161,12 +161,11 @@ public class SceneStartupTests
         }
 
         GameManager.Instance.LoadScene(GameScenes.Campaign);
-        var frames = Enumerable.Range(0, 5).Select(_ => Frame()).ToArray();
+        var frames = Enumerable.Range(0, 4).Select(_ => Frame()).ToArray();
 
         Assert.Equal(new[]
         {
             "Main+Load loading 0.0",
-            "Load loading 0.0",
             "Load loading 0.9",
             "Load+Campaign loaded 1.0",
             "Campaign loaded 1.0 complete",

@@ -1,7 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// A scene load or unload in progress. A load's progress reaches 0.9 in its first frame and holds there while
+/// A scene load or unload in progress. A load is ready (0.9) as soon as it is asked for and holds there while
 /// activation is held back; once allowed, the scene is built and the operation is done.
 /// </summary>
 public class AsyncOperation : YieldInstruction

@@ -52,10 +52,14 @@ public static class SceneManager
     /// <summary>Loads at the next frame's scene phase, with activation allowed.</summary>
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(name, mode);
 
+    /// <summary>
+    /// A load for the next frame's scene phase. A scene is built by code when it activates, so there is nothing to
+    /// read before: it is ready (0.9) as soon as it is asked for, and built in the first frame that allows it.
+    /// </summary>
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         if (!_builders.ContainsKey(name)) throw new ArgumentException($"Scene '{name}' is not registered. Register it with SceneManager.Register.");
-        var op = new AsyncOperation { sceneName = name, mode = mode };
+        var op = new AsyncOperation { sceneName = name, mode = mode, progress = 0.9f };
         _operations.Add(op);
         return op;
     }
@@ -89,9 +93,8 @@ public static class SceneManager
     }
 
     /// <summary>
-    /// Advances pending loads and unloads by one frame. A scene is built by code when it activates, so there is
-    /// nothing to read before: a load is ready (0.9) in its first frame and, when activation is allowed, built in
-    /// that same frame; a held one is built in the first frame after it is let go.
+    /// Advances pending loads and unloads by one frame: a load whose activation is allowed is built, a held one
+    /// waits at 0.9.
     /// </summary>
     internal static void Advance()
     {
@@ -100,7 +103,6 @@ public static class SceneManager
         foreach (var op in ops)
         {
             if (op.isUnload) { CompleteUnload(op); _operations.Remove(op); continue; }
-            op.progress = 0.9f;
             if (!op.allowSceneActivation) continue;
             Activate(op);
             _operations.Remove(op);

@@ -56,12 +56,11 @@ public sealed class HitchesBenchmark : IBenchmark
     static void Child()
     {
         Velmora.Engine.Debug.Quiet = true;
-        using var host = DesktopHost.TryOpen(1280, 800, stayWindowed: true, out string? error, keepSize: true);
+        PlatformServices.GameService = new NullGameService();
+        using var host = Program.OpenAndStart(1280, 800, stayWindowed: true, keepSize: true, new GameOptions { DevMode = true }, out string? error);
         if (host is null) { Console.WriteLine("hitches: " + error); return; }
         host.Paced = false;
         host.Target.DrawToWindow = true;
-        PlatformServices.GameService = new NullGameService();
-        Program.StartInWindow(host, new GameOptions { DevMode = true });
 
         var clock = new PhaseClock();
         clock.Attach(host.Engine);

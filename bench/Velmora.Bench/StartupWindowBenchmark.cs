@@ -46,11 +46,11 @@ public sealed class StartupWindowBenchmark : IBenchmark
     static void Child(string mode)
     {
         Velmora.Engine.Debug.Quiet = true;
-        using var host = DesktopHost.TryOpen(1280, 800, stayWindowed: true, out string? error, keepSize: true);
-        if (host is null) { Console.WriteLine("startup-window: " + error); return; }
         PlatformServices.GameService = new NullGameService();
         // VELMORA_BENCH_COLD=1 measures the window as it was before the art warmer and its cache.
-        Program.StartInWindow(host, new GameOptions(), warm: Environment.GetEnvironmentVariable("VELMORA_BENCH_COLD") is null);
+        using var host = Program.OpenAndStart(1280, 800, stayWindowed: true, keepSize: true, new GameOptions(), out string? error,
+            warm: Environment.GetEnvironmentVariable("VELMORA_BENCH_COLD") is null);
+        if (host is null) { Console.WriteLine("startup-window: " + error); return; }
         if (mode == "launch") { Launch(host); return; }
 
         // The moment the first frame drawn on the title is shown; what runs after it (art going to the card) is not

@@ -92,7 +92,7 @@ public static class Program
     {
         QualitySettings.antiAliasing = PlayerPrefs.GetInt(GameManager.CFG_MSAA, 0);
         // A size asked for on the command line is kept for the run, whatever the saved display options say.
-        using var host = DesktopHost.TryOpen(launch.Width, launch.Height, launch.Windowed || launch.SizeGiven, out string? error, keepSize: launch.SizeGiven);
+        using var host = OpenAndStart(launch.Width, launch.Height, launch.Windowed || launch.SizeGiven, launch.SizeGiven, options, out string? error);
         if (host is null)
         {
             Console.Error.WriteLine($"Velmora: {error}; run with --headless to play without a window.");
@@ -100,7 +100,6 @@ public static class Program
         }
         // Without bloom, frames go straight into the window; a screenshot needs them kept in the frame texture.
         host.Target.DrawToWindow = launch.ScreenshotPath is null;
-        StartInWindow(host, options);
         host.Run(launch.Frames);
         int code = 0;
         if (launch.ScreenshotPath is not null && !host.SaveScreenshot(launch.ScreenshotPath))
@@ -115,36 +114,46 @@ public static class Program
     }
 
     /// <summary>
-    /// Boots the game in an open window with everything a start makes off the main thread set going (the
-    /// benchmarks start the same way, so they measure what a player's start does).
+    /// Opens the window and boots the game in it, with everything a start makes off the main thread set going (the
+    /// benchmarks start the same way, so they measure what a player's start does). Null, with the reason, when no
+    /// window opens.
     /// </summary>
-    internal static void StartInWindow(DesktopHost host, GameOptions options, bool warm = true)
+    internal static DesktopHost? OpenAndStart(int width, int height, bool stayWindowed, bool keepSize, GameOptions options,
+        out string? error, bool warm = true)
     {
-        if (warm)
+        // The records' XML code is generated off the main thread before the start-up scene reads them.
+        if (warm) _ = SafeXml.PrepareInBackground(StartRecords.Types);
+        // Most of opening a window is the system's (the display connection, the graphics context): the game's
+        // tables and terms are made meanwhile. The sounds are synthesised off the main thread while the title
+        // shows, so nothing waits for one.
+        var host = DesktopHost.TryOpen(width, height, stayWindowed, out error, keepSize, whileOpening: () =>
         {
-            // The records' XML code is generated off the main thread before the start-up scene reads them.
-            _ = SafeXml.PrepareInBackground(StartRecords.Types);
-            // The art is rasterised off the main thread (or read from the cache) ahead of its first draw: the
-            // title's and the map's pictures first, so the first frames do not make them themselves.
-            var textures = host.Drawer.Textures;
-            textures.Cache = new ArtCache();
-            // Making an atlas page is a long frame under a software renderer: only on the title and the map.
-            textures.MayMakePages = () => !SceneLoadManager.Loading
-                && SceneManager.GetActiveScene().name is GameScenes.Main or GameScenes.Campaign;
-            _ = Task.Run(async () =>
-            {
-                // The atlas pages are planned from every picture's size first, so each picture goes to its page.
-                textures.PlanPages(SpriteLibrary.All(), SpriteAtlasGroups.Of);
-                await textures.WarmInBackground(SpriteLibrary.Front());
-                await textures.WarmInBackground(SpriteLibrary.All());
-            });
-        }
-        GameEntry.Start(options);
-        // The sounds are synthesised off the main thread while the title shows, so nothing waits for one.
-        GameSounds.WarmInBackground();
+            GameEntry.Start(options);
+            GameSounds.WarmInBackground();
+        });
+        if (host is null) return null;
+        if (warm) WarmArt(host.Drawer.Textures);
         // Bake every letter of the game's texts into the fonts before the first frame draws them.
         FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
         if (warm) _ = FontLibrary.WarmInBackground();
+        return host;
+    }
+
+    // The art is rasterised off the main thread (or read from the cache) ahead of its first draw: the title's and
+    // the map's pictures first, so the first frames do not make them themselves.
+    static void WarmArt(SpriteTextures textures)
+    {
+        textures.Cache = new ArtCache();
+        // Making an atlas page is a long frame under a software renderer: only on the title and the map.
+        textures.MayMakePages = () => !SceneLoadManager.Loading
+            && SceneManager.GetActiveScene().name is GameScenes.Main or GameScenes.Campaign;
+        _ = Task.Run(async () =>
+        {
+            // The atlas pages are planned from every picture's size first, so each picture goes to its page.
+            textures.PlanPages(SpriteLibrary.All(), SpriteAtlasGroups.Of);
+            await textures.WarmInBackground(SpriteLibrary.Front());
+            await textures.WarmInBackground(SpriteLibrary.All());
+        });
     }
 
     static int RunHeadless(LaunchOptions launch, GameOptions options)

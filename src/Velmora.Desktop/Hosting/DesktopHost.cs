@@ -26,18 +26,25 @@ public sealed class DesktopHost : IDisposable
 
     public FrameTarget Target { get; } = new();
     public RaylibDrawContext Drawer { get; }
-    public RaylibInputSource InputSource { get; } = new();
+    public RaylibInputSource InputSource { get; }
     public EngineHost Engine { get; private set; }
 
-    DesktopHost(bool stayWindowed)
+    DesktopHost(bool stayWindowed, RaylibInputSource input, EngineHost engine)
     {
         _stayWindowed = stayWindowed;
+        InputSource = input;
         Drawer = new RaylibDrawContext(Target);
-        Engine = NewWorld();
+        Engine = Attach(engine);
     }
 
-    /// <summary>Opens the window, or answers null with a one-line reason (no display, no OpenGL 3.3).</summary>
-    public static DesktopHost? TryOpen(int width, int height, bool stayWindowed, out string? error, bool keepSize = false)
+    /// <summary>
+    /// Opens the window, or answers null with a one-line reason (no display, no OpenGL 3.3). whileOpening runs on
+    /// another thread while the window and its graphics context are made (most of that is the system's own work):
+    /// the world it sees is the window's, but nothing of the window itself exists yet. The window is answered once
+    /// it has finished; what it throws is thrown here.
+    /// </summary>
+    public static DesktopHost? TryOpen(int width, int height, bool stayWindowed, out string? error, bool keepSize = false,
+        Action? whileOpening = null)
     {
         error = null;
         // Held until the window has its own connection, so the server cannot reset in between.
@@ -49,6 +56,31 @@ public sealed class DesktopHost : IDisposable
         }
         // fontconfig answers while the window opens.
         FontLibrary.ResolveInBackground();
+        var input = new RaylibInputSource();
+        var engine = new EngineHost(input);
+        var opening = whileOpening is null ? Task.CompletedTask : Task.Run(whileOpening);
+        bool opened = OpenWindow(width, height, out error);
+        if (!opened)
+        {
+            // Without a window the caller ends; what the other thread made is of no use then.
+            try { opening.Wait(); } catch (AggregateException) { }
+            input.Dispose();
+            return null;
+        }
+        // Nothing below runs beside it: from here on the world is the main thread's alone.
+        try { opening.GetAwaiter().GetResult(); }
+        catch
+        {
+            Raylib.CloseWindow();
+            input.Dispose();
+            throw;
+        }
+        return Finish(stayWindowed, keepSize, input, engine);
+    }
+
+    static bool OpenWindow(int width, int height, out string? error)
+    {
+        error = null;
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -58,21 +90,22 @@ public sealed class DesktopHost : IDisposable
             if (QualitySettings.antiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), Title);
-            if (!Raylib.IsWindowReady())
-            {
-                error = "the window could not be opened (no usable display or OpenGL 3.3)";
-                return null;
-            }
+            if (Raylib.IsWindowReady()) return true;
+            error = "the window could not be opened (no usable display or OpenGL 3.3)";
+            return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             error = "the graphics library could not be loaded (" + e.GetType().Name + ")";
-            return null;
+            return false;
         }
+    }
 
+    static DesktopHost Finish(bool stayWindowed, bool keepSize, RaylibInputSource input, EngineHost engine)
+    {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        var host = new DesktopHost(stayWindowed) { _keepSize = keepSize };
+        var host = new DesktopHost(stayWindowed, input, engine) { _keepSize = keepSize };
         host.PublishResolutions();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Screen.fullScreen = false;
@@ -84,16 +117,20 @@ public sealed class DesktopHost : IDisposable
         return host;
     }
 
-    /// <summary>A fresh engine world drawing into this window and reading its input (tests use one per case).</summary>
     /// <summary>
     /// Frames wait for the target rate. A scripted player turns this off to play as fast as the window draws
     /// (0 is no wait).
     /// </summary>
     public bool Paced { get; set; } = true;
 
-    public EngineHost NewWorld()
+    /// <summary>A fresh engine world drawing into this window and reading its input (tests use one per case).</summary>
+    public EngineHost NewWorld() => Attach(new EngineHost(InputSource));
+
+    EngineHost Attach(EngineHost engine)
     {
-        var engine = new EngineHost(InputSource) { Drawer = Drawer, AfterDraw = Target.Present, BeforeFrame = ApplyWindowChanges };
+        engine.Drawer = Drawer;
+        engine.AfterDraw = Target.Present;
+        engine.BeforeFrame = ApplyWindowChanges;
         Screen.ResolutionRequested = OnResolutionRequested;
         Engine = engine;
         _firstFrame = true;

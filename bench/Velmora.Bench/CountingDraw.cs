@@ -12,6 +12,8 @@ internal sealed class CountingDraw : IDrawContext
     Func<Sprite, object> _textureOf = s => s.svg is null ? White : s.key;
 
     static readonly object White = new();
+    // One font texture per drawn size, as the window bakes one atlas a size.
+    readonly Dictionary<float, object> _fontSizes = new();
     object? _bound;
     object _shapes = White;
     public int Calls, TextureChanges;
@@ -56,6 +58,12 @@ internal sealed class CountingDraw : IDrawContext
     public void Ring(Vector2 center, float inner, float outer, float startDeg, float endDeg, Color color) => Bind(_shapes);
     public void Line(Vector2 a, Vector2 b, float width, Color color) => Bind(_shapes);
     public void Polygon(ReadOnlySpan<Vector2> points, Color color) => Bind(_shapes);
-    public void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color) => Bind(font);
+    public void Text(string font, float size, ReadOnlySpan<char> text, Vector2 topLeft, Color color) => Bind(FontAt(size));
+
+    object FontAt(float size)
+    {
+        if (!_fontSizes.TryGetValue(size, out var texture)) _fontSizes[size] = texture = new object();
+        return texture;
+    }
     public float MeasureText(string font, float size, ReadOnlySpan<char> text) => text.Length * size * 0.5f;
 }

@@ -11,7 +11,9 @@ namespace Velmora.Bench;
 /// hitches: battles in a real window (needs a display), played unpaced through the play driver as a player would:
 /// one tower of every kind built, every ability used (three slots a battle, so a battle per three), waves called
 /// early. Reports the longest frame after each battle's first, the frames over 16 ms, and each long frame's split
-/// by phase with its bytes and collections. Runs as its own process so the art starts as a player's start has it.
+/// by phase with its bytes and collections; before the battles, the longest time between two frames shown on the
+/// title after its first (the title is where the atlas pages are made). Runs as its own process so the art starts as
+/// a player's start has it.
 /// </summary>
 public sealed class HitchesBenchmark : IBenchmark
 {
@@ -75,16 +77,41 @@ public sealed class HitchesBenchmark : IBenchmark
             inBattle = playing;
         }
         var player = new ScriptedPlayer(new PlayDriver(host.Engine, frame: Frame));
-        player.Play.Until(() => SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading, "the title", 2000);
-        // A player spends a moment on the title, where the atlas pages are made (never in a battle).
+        var titleShown = new List<long>();
+        var phases = host.Engine.PhaseEnded;
+        host.Engine.PhaseEnded = phase =>
+        {
+            phases?.Invoke(phase);
+            if (phase == FramePhase.Present && TitleShows()) titleShown.Add(Stopwatch.GetTimestamp());
+        };
+        player.Play.Until(TitleShows, "the title", 2000);
+        // A player spends a moment on the title, where the atlas pages are made (never in a battle), and the title's
+        // pictures move onto them in the frames after.
         var textures = host.Drawer.Textures;
         for (int i = 0; i < 600 && !(textures.Layout is { } layout && textures.PagesMade == layout.Pages.Count); i++) player.Play.Frames(1);
+        player.Play.Frames(60);
+        host.Engine.PhaseEnded = phases;
+        SummariseTitle(titleShown);
+        // The splash moves on to the map by itself after two seconds; a start asked for during that load is dropped.
+        player.Play.Until(() => !SceneLoadManager.Loading, "the map", 2000);
         GameManager.Instance.DevModeActive = true;
 
         var abilities = Enum.GetValues<GameEnums.Abilities>().Where(a => a != GameEnums.Abilities.None).ToArray();
         for (int group = 0; group * 3 < abilities.Length; group++)
             Battle(player, abilities.Skip(group * 3).Take(3).ToArray(), buildAll: group == 0);
         Summarise(clock);
+    }
+
+    static bool TitleShows() => SceneManager.GetActiveScene().name == GameScenes.Main && !SceneLoadManager.Loading;
+
+    static void SummariseTitle(List<long> shown)
+    {
+        var gaps = shown.Zip(shown.Skip(1), (a, b) => Stopwatch.GetElapsedTime(a, b).TotalMilliseconds).ToArray();
+        Report.Figure("hitches-title-frames", gaps.Length, "frames");
+        Report.Figure("hitches-title-longest-frame", gaps.DefaultIfEmpty().Max(), "ms");
+        Report.Figure("hitches-title-frames-over-16ms", gaps.Count(t => t > Long), "frames");
+        Report.Figure("hitches-title-median-frame", gaps.Length == 0 ? 0 : gaps.Order().ElementAt(gaps.Length / 2), "ms");
+        Console.WriteLine("hitches: title frames " + string.Join(" ", gaps.Take(12).Select(g => g.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture))) + " ...");
     }
 
     static void Battle(ScriptedPlayer player, GameEnums.Abilities[] slots, bool buildAll)

@@ -52,16 +52,18 @@ public class AtlasWindowTests
     }
 
     [WindowTheory]
-    [InlineData(8f, true)]
-    [InlineData(1f, true)]
-    [InlineData(0.2f, true)]
-    [InlineData(1f, false)] // drawn before the pages were even planned
-    public void A_sprite_reads_its_own_rectangle_of_the_page_and_a_picture_drawn_early_moves_there_unchanged(float scale, bool planFirst)
+    [InlineData(8f, true, true)]
+    [InlineData(1f, true, true)]
+    [InlineData(0.2f, true, true)]
+    [InlineData(1f, false, true)] // drawn before the pages were even planned
+    [InlineData(1f, true, false)] // the page made in the frame, as where no second context can be made
+    public void A_sprite_reads_its_own_rectangle_of_the_page_and_a_picture_drawn_early_moves_there_unchanged(float scale, bool planFirst, bool offThread)
     {
         _window.Host.NewWorld();
         var cam = NewCamera();
         using var drawer = new RaylibDrawContext(_window.Host.Target);
         var textures = drawer.Textures;
+        textures.PagesOffThread = offThread;
         if (planFirst) textures.PlanPages(new[] { Red, Blue });
 
         // Drawn before any page is made: from their own textures.
@@ -99,6 +101,23 @@ public class AtlasWindowTests
             Assert.True(Near(c, r, g, b), $"{what} at scale {scale}: {c}");
             Assert.True(Near(c, e.Red, e.Green, e.Blue, 8), $"{what} at scale {scale}: {c} on the page, {e} alone");
         }
+    }
+
+    [WindowFact]
+    public void The_frame_that_asks_for_a_page_goes_on_while_a_thread_of_its_own_makes_it()
+    {
+        using var drawer = new RaylibDrawContext(_window.Host.Target);
+        var textures = drawer.Textures;
+        textures.PlanPages(new[] { Red, Blue });
+        textures.UploadReady(50.0);
+        Assert.Equal(0, textures.PagesMade);
+        for (int i = 0; i < 400 && textures.PagesMade == 0; i++)
+        {
+            Thread.Sleep(5);
+            textures.UploadReady(50.0);
+        }
+        Assert.Equal(1, textures.PagesMade);
+        Assert.True(textures.PagesMadeInBackground, "no context sharing the window's could be made: pages stall a frame each");
     }
 
     static bool Near(SKColor c, int r, int g, int b, int tolerance = 40) =>

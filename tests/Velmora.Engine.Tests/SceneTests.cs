@@ -3,7 +3,7 @@ using Velmora.Engine;
 
 namespace Velmora.Engine.Tests;
 
-// Frames are 1/60 s. A load reaches 0.9 in two frames and activates in the frame after, if allowed.
+// Frames are 1/60 s. A load reaches 0.9 in its first frame and activates in that frame, if allowed.
 public class SceneTests
 {
     static void Register(params string[] names)
@@ -63,19 +63,24 @@ public class SceneTests
     public void Async_progress_holds_at_0_9_until_activation_is_allowed()
     {
         var host = Journal.Fresh();
-        Register("Battle");
+        Register("Battle", "Load");
         var loaded = new List<(string, LoadSceneMode)>();
         SceneManager.sceneLoaded += (s, m) => loaded.Add((s.name, m));
 
         var op = SceneManager.LoadSceneAsync("Battle", LoadSceneMode.Additive);
         op.allowSceneActivation = false;
+        var overlay = SceneManager.LoadSceneAsync("Load", LoadSceneMode.Additive);
         var progress = new List<float>();
-        for (int i = 0; i < 5; i++) { host.Step(); progress.Add(op.progress); }
+        var overlayDone = new List<bool>();
+        for (int i = 0; i < 5; i++) { host.Step(); progress.Add(op.progress); overlayDone.Add(overlay.isDone); }
 
-        Assert.Equal(new[] { 0.45f, 0.9f, 0.9f, 0.9f, 0.9f }, progress);
+        // Allowed from the start, a load is built in its first frame; held, it waits at 0.9 unbuilt.
+        Assert.Equal(new[] { true, true, true, true, true }, overlayDone);
+        Assert.Equal(new[] { 0.9f, 0.9f, 0.9f, 0.9f, 0.9f }, progress);
         Assert.False(op.isDone);
         Assert.Null(GameObject.Find("Battle object"));
-        Assert.Empty(loaded);
+        Assert.Equal(new[] { ("Load", LoadSceneMode.Additive) }, loaded);
+        loaded.Clear();
 
         op.allowSceneActivation = true;
         host.Step();

@@ -136,7 +136,8 @@ public class RewardParticleTests
         _host.RunUntil(() => particles.All(p => !p.IsAlive()), 1200, what: "the combo particles to arrive");
     }
 
-    // Regression: every mana and research arrival made a new copy of its flash, a few kilobytes each, all battle long.
+    // Regression: every mana and research arrival made a new copy of its flash, a few kilobytes each, all battle long;
+    // and a burst arriving at once grew the pool mid-fight, so the battle's load makes the flashes a burst shows.
     [Theory]
     [InlineData(GameEnums.Rewards.Credits, RewardTemplates.CreditCollide)]
     [InlineData(GameEnums.Rewards.Mana, RewardTemplates.ManaCollide)]
@@ -150,14 +151,16 @@ public class RewardParticleTests
             GameEnums.Rewards.Mana => n => { Counter<ManaAnimation>("Mana", at); Camera.PlayManaEffect(n); },
             _ => n => { Counter<ResearchAnimation>("Research", at); Camera.PlayResearchEffect(n); },
         };
+        int waiting = FreeIn(flash);
+        Assert.True(waiting > 0, "the battle's load made no flash to wait in the pool");
         for (int round = 0; round < 2; round++)
         {
             release(1);
             var particle = Flying(kind).Single();
             _host.RunUntil(() => !particle.gameObject.activeSelf, 1200, what: "the particle to arrive");
-            Assert.Equal(0, FreeIn(flash)); // showing
-            _host.RunUntil(() => FreeIn(flash) == 1, 120, what: "the flash to go back to its pool");
+            Assert.Equal(waiting - 1, FreeIn(flash)); // one of the waiting flashes showing
+            _host.RunUntil(() => FreeIn(flash) == waiting, 120, what: "the flash to go back to its pool");
         }
-        Assert.Equal(1, FreeIn(flash)); // one flash made, shown twice
+        Assert.Equal(waiting, FreeIn(flash)); // no flash made, one shown twice
     }
 }

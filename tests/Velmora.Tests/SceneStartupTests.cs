@@ -144,6 +144,35 @@ public class SceneStartupTests
         Assert.Equal(1f, SceneLoadManager.LoadPercent);
     }
 
+    // Each step of a full change waits for its own frame (the overlay is shown before the old scene goes, the
+    // target is built only after it is let go), and none waits longer: five frames in all.
+    [Fact]
+    public void A_full_change_takes_a_frame_for_each_of_its_steps_and_no_more()
+    {
+        var host = Boot();
+        RunToScene(host, GameScenes.Main);
+        bool completed = false;
+        SceneLoadManager.Instance.OnSceneLoadComplete += _ => completed = true;
+        string Frame()
+        {
+            host.Step();
+            var names = Enumerable.Range(0, SceneManager.sceneCount).Select(i => SceneManager.GetSceneAt(i).name);
+            return $"{string.Join("+", names)} {(SceneLoadManager.Loading ? "loading" : "loaded")} {SceneLoadManager.LoadPercent:0.0}{(completed ? " complete" : "")}";
+        }
+
+        GameManager.Instance.LoadScene(GameScenes.Campaign);
+        var frames = Enumerable.Range(0, 5).Select(_ => Frame()).ToArray();
+
+        Assert.Equal(new[]
+        {
+            "Main+Load loading 0.0",
+            "Load loading 0.0",
+            "Load loading 0.9",
+            "Load+Campaign loaded 1.0",
+            "Campaign loaded 1.0 complete",
+        }, frames);
+    }
+
     [Fact]
     public void Battle_change_initialises_the_game_before_announcing_it_and_begins_twice()
     {

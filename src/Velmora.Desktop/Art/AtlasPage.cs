@@ -2,7 +2,7 @@ namespace Velmora.Desktop;
 
 /// <summary>
 /// One atlas page on the card. Making the texture is the slow part (the software renderer clears it all), so a page
-/// is made once; pictures are then written into it one by one, each with its own first five levels, which lie
+/// is made once (off the window's thread where it can be); pictures are then written into it one by one, each with its own first five levels, which lie
 /// exactly in its aligned slot. The levels below those mix neighbouring slots anyway, so they are made for the whole
 /// page from a copy of its fifth level kept here, whenever a picture has been written since.
 /// </summary>
@@ -14,6 +14,7 @@ internal sealed unsafe class AtlasPage : IDisposable
     /// <summary>The middle of the white corner: bilinear reads there never reach a picture.</summary>
     public static readonly Rectangle White = new(4f, 4f, 8f, 8f);
 
+    // The fifth level as pictures left it, followed by the levels below it, made again in place when stale.
     readonly byte[] _low;
     readonly int _lowW, _lowH;
     bool _lowStale;
@@ -22,14 +23,12 @@ internal sealed unsafe class AtlasPage : IDisposable
     {
         Texture = texture;
         (_lowW, _lowH) = (Math.Max(1, texture.Width / LowScale), Math.Max(1, texture.Height / LowScale));
-        _low = new byte[_lowW * _lowH * 4];
+        _low = new byte[MipChain.TotalBytes(_lowW, _lowH)];
     }
 
-    public static AtlasPage Make(int width, int height)
+    /// <summary>A page on a texture just made with all its levels (see <see cref="PageMaker"/>).</summary>
+    public static AtlasPage Over(Texture2D texture)
     {
-        int levels = MipChain.Levels(width, height);
-        uint id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
-        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var page = new AtlasPage(texture);
@@ -76,8 +75,9 @@ internal sealed unsafe class AtlasPage : IDisposable
     {
         if (!_lowStale) return;
         _lowStale = false;
-        var chain = MipChain.Build(_low, _lowW, _lowH, out int levels);
-        fixed (byte* pixels = chain)
+        MipChain.MakeLevels(_low, _lowW, _lowH);
+        int levels = MipChain.Levels(_lowW, _lowH);
+        fixed (byte* pixels = _low)
         {
             int offset = _lowW * _lowH * 4, w = Math.Max(1, _lowW / 2), h = Math.Max(1, _lowH / 2);
             for (int i = 1; i < levels && OwnLevels - 1 + i < Texture.Mipmaps; i++)

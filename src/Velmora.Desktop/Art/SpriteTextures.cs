@@ -25,6 +25,7 @@ public sealed class SpriteTextures : IDisposable
     readonly Dictionary<string, Sprite> _ownSprites = new();
     readonly List<Sprite> _waitingForPage = new();
     readonly List<AtlasPage> _pages = new();
+    readonly PageMaker _pageMaker = new();
     readonly ConcurrentDictionary<string, Lazy<Raster?>> _pixels = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, byte> _taken = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<Sprite> _ready = new();
@@ -40,6 +41,12 @@ public sealed class SpriteTextures : IDisposable
 
     /// <summary>Atlas pages made on the card so far.</summary>
     public int PagesMade => _pages.Count;
+
+    /// <summary>Whether the pages are made off the window's thread, so their making costs the frames nothing.</summary>
+    public bool PagesMadeInBackground => _pageMaker.InBackground;
+
+    /// <summary>False makes the pages in the frames that ask for them even where they could be made off the thread.</summary>
+    internal bool PagesOffThread { set => _pageMaker.OffThread = value; }
 
     /// <summary>What the sprite is drawn from, or false for a filled box.</summary>
     public bool TryGet(Sprite sprite, out SpriteImage image)
@@ -169,14 +176,15 @@ public sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Whether a long frame is acceptable now: making an atlas page takes one (a software renderer clears the whole
-    /// page), so the game allows it only outside start-up and battles. Null allows it always.
+    /// Whether an atlas page may be made and taken up now: where it cannot be made off the window's thread it takes
+    /// a long frame (a software renderer clears the whole page), and the pictures moving onto it take a few frames'
+    /// spare time, so the game allows it only outside start-up and battles. Null allows it always.
     /// </summary>
     public Func<bool>? MayMakePages { get; set; }
 
     /// <summary>
     /// Work for the time left after a frame. An atlas page is made when one is due and allowed (one a call; then
-    /// nothing else); otherwise pictures drawn from their own texture move onto their page, and pictures the warmer
+    /// nothing else; or started off the window's thread and taken up by a later call); otherwise pictures drawn from their own texture move onto their page, and pictures the warmer
     /// has finished go onto theirs (or onto the card alone when they have none), until the budget is spent (at least
     /// one when any is waiting). A finished picture whose page is not made yet waits for it.
     /// </summary>
@@ -187,11 +195,14 @@ public sealed class SpriteTextures : IDisposable
         if (layout is not null && PagesPossible && _pages.Count < layout.Pages.Count && (MayMakePages?.Invoke() ?? true))
         {
             var (w, h) = layout.Pages[_pages.Count];
-            _pages.Add(AtlasPage.Make(w, h));
-            AdoptOwnPictures();
-            foreach (var waiting in _waitingForPage) _ready.Enqueue(waiting);
-            _waitingForPage.Clear();
-            return;
+            if (_pageMaker.TryTake(w, h, out var texture))
+            {
+                _pages.Add(AtlasPage.Over(texture));
+                AdoptOwnPictures();
+                foreach (var waiting in _waitingForPage) _ready.Enqueue(waiting);
+                _waitingForPage.Clear();
+                return;
+            }
         }
         bool Spent() => Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds;
         bool spent = false;
@@ -262,6 +273,7 @@ public sealed class SpriteTextures : IDisposable
         Rlgl.DrawRenderBatchActive();
         foreach (var t in _own.Values) Raylib.UnloadTexture(t);
         foreach (var page in _pages) page.Dispose();
+        _pageMaker.Dispose();
         _own.Clear();
         _pages.Clear();
         _images.Clear();

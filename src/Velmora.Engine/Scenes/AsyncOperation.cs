@@ -1,7 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// A scene load or unload in progress. A load's progress climbs to 0.9 over a few frames and holds there while
+/// A scene load or unload in progress. A load's progress reaches 0.9 in its first frame and holds there while
 /// activation is held back; once allowed, the scene is built and the operation is done.
 /// </summary>
 public class AsyncOperation : YieldInstruction

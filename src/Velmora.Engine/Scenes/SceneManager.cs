@@ -6,9 +6,6 @@ namespace Velmora.Engine;
 /// </summary>
 public static class SceneManager
 {
-    /// <summary>Progress added per frame while a scene "loads" in the background.</summary>
-    public const float ProgressPerFrame = 0.45f;
-
     static readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     static readonly List<Scene> _scenes = new();
     static readonly List<AsyncOperation> _operations = new();
@@ -53,7 +50,7 @@ public static class SceneManager
     }
 
     /// <summary>Loads at the next frame's scene phase, with activation allowed.</summary>
-    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(name, mode).progress = 0.9f;
+    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(name, mode);
 
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
@@ -91,7 +88,11 @@ public static class SceneManager
         root.ownScene = _persistent;
     }
 
-    /// <summary>Advances pending loads and unloads by one frame.</summary>
+    /// <summary>
+    /// Advances pending loads and unloads by one frame. A scene is built by code when it activates, so there is
+    /// nothing to read before: a load is ready (0.9) in its first frame and, when activation is allowed, built in
+    /// that same frame; a held one is built in the first frame after it is let go.
+    /// </summary>
     internal static void Advance()
     {
         if (_operations.Count == 0) return;
@@ -99,7 +100,7 @@ public static class SceneManager
         foreach (var op in ops)
         {
             if (op.isUnload) { CompleteUnload(op); _operations.Remove(op); continue; }
-            if (op.progress < 0.9f) { op.progress = MathF.Min(0.9f, op.progress + ProgressPerFrame); continue; }
+            op.progress = 0.9f;
             if (!op.allowSceneActivation) continue;
             Activate(op);
             _operations.Remove(op);

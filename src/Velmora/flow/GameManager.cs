@@ -247,6 +247,7 @@ public partial class GameManager : Singleton<GameManager>
         ProjectileUtilities.Initialize();
         ProjectileTemplates.WarmPools();
         DeathEffectTemplates.WarmPools();
+        RewardTemplates.WarmPools();
     }
 
     void HandleSceneWasLoaded(bool isGameScene)

@@ -26,21 +26,31 @@ public static class RewardTemplates
         (ComboReward,    GameEnums.Rewards.Combo,    "reward-combo",    UITheme.ComboGlow),
     };
 
-    //                     path              spark colour                       sparks
-    static readonly (string Path, Color Color, int Count)[] Flashes =
+    // Waiting: flashes made at a battle's load, as many as one burst of particles can show at once (a wave's
+    // credits, an early call's mana, a cleared wave's research); none for the combo flash, which is not pooled.
+    //                     path              spark colour            sparks  waiting
+    static readonly (string Path, Color Color, int Count, int Pool)[] Flashes =
     {
-        (CreditCollide,   UITheme.CreditSpark,   10),
-        (ManaCollide,     UITheme.ManaSpark,     10),
-        (ResearchCollide, UITheme.ResearchSpark, 10),
-        (ComboCollide,    UITheme.ComboSpark,    14),
+        (CreditCollide,   UITheme.CreditSpark,   10,     15),
+        (ManaCollide,     UITheme.ManaSpark,     10,      5),
+        (ResearchCollide, UITheme.ResearchSpark, 10,     10),
+        (ComboCollide,    UITheme.ComboSpark,    14,      0),
     };
 
     public static void Register()
     {
         foreach (var (path, kind, sprite, glow) in Particles)
             Resources.Register(path, go => BuildParticle(go, kind, sprite, glow), startsInactive: true);
-        foreach (var (path, color, count) in Flashes)
-            Resources.Register(path, go => BuildFlash(go, color, count, pooled: path != ComboCollide));
+        foreach (var (path, color, count, pool) in Flashes)
+            Resources.Register(path, go => BuildFlash(go, color, count, pooled: pool > 0));
+    }
+
+    /// <summary>At a battle's load, after the pools were reset: a burst arriving at a counter makes no flash mid-fight.</summary>
+    public static void WarmPools()
+    {
+        var pools = PoolManager.Instance;
+        foreach (var flash in Flashes)
+            if (flash.Pool > 0) ProjectileTemplates.Warm(pools, flash.Path, flash.Pool);
     }
 
     /// <summary>

@@ -91,6 +91,8 @@ public sealed class HitchesBenchmark : IBenchmark
         player.Play.Frames(60);
         host.Engine.PhaseEnded = phases;
         SummariseTitle(titleShown);
+        // The splash moves on to the map by itself after two seconds; a start asked for during that load is dropped.
+        player.Play.Until(() => !SceneLoadManager.Loading, "the map", 2000);
         GameManager.Instance.DevModeActive = true;
 
         var abilities = Enum.GetValues<GameEnums.Abilities>().Where(a => a != GameEnums.Abilities.None).ToArray();

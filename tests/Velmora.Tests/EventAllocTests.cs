@@ -49,6 +49,25 @@ public class EventAllocTests
         Assert.Equal(0, Allocations.Of(() => { for (int i = 0; i < 5; i++) Life(); }));
     }
 
+    // Regression: an enemy's first shield made its bar, so a new enemy from a growing pool that rolled a shield
+    // allocated at its spawn.
+    [Theory]
+    [InlineData(Enemies.Pawn)]
+    [InlineData(Enemies.PawnFlier)]
+    public void A_new_enemys_first_shield_finds_its_bar_made_and_hidden(Enemies kind)
+    {
+        using var fixture = new EnemyFixture();
+        EnemyManager.Instance.RefreshHealthBars(GameEnums.HPBarEnable.Full);
+        var warm = EnemyFixture.Spawn(kind, Vector2.zero);
+        warm.AddShield(1000f, 20f, DamageType.Fire);
+        var fresh = EnemyFixture.Spawn(kind, new Vector2(10f, 0f));
+        Assert.NotSame(warm, fresh);
+        Assert.False(fresh.InstanceShieldBar?.Shown ?? false);
+
+        Assert.Equal(0, Allocations.Of(() => fresh.AddShield(1000f, 20f, DamageType.Fire)));
+        Assert.True(fresh.InstanceShieldBar!.Visible);
+    }
+
     // Regression: a wave's lists grew while it spawned, the two of a pair taking turns at every step after a spawn.
     [Fact]
     public void A_wave_sized_for_its_queued_spawns_takes_them_without_allocating()

@@ -14,6 +14,7 @@ internal sealed unsafe class AtlasPage : IDisposable
     /// <summary>The middle of the white corner: bilinear reads there never reach a picture.</summary>
     public static readonly Rectangle White = new(4f, 4f, 8f, 8f);
 
+    // The fifth level as pictures left it, followed by the levels below it, made again in place when stale.
     readonly byte[] _low;
     readonly int _lowW, _lowH;
     bool _lowStale;
@@ -22,7 +23,7 @@ internal sealed unsafe class AtlasPage : IDisposable
     {
         Texture = texture;
         (_lowW, _lowH) = (Math.Max(1, texture.Width / LowScale), Math.Max(1, texture.Height / LowScale));
-        _low = new byte[_lowW * _lowH * 4];
+        _low = new byte[MipChain.TotalBytes(_lowW, _lowH)];
     }
 
     /// <summary>A page on a texture just made with all its levels (see <see cref="PageMaker"/>).</summary>
@@ -74,8 +75,9 @@ internal sealed unsafe class AtlasPage : IDisposable
     {
         if (!_lowStale) return;
         _lowStale = false;
-        var chain = MipChain.Build(_low, _lowW, _lowH, out int levels);
-        fixed (byte* pixels = chain)
+        MipChain.MakeLevels(_low, _lowW, _lowH);
+        int levels = MipChain.Levels(_lowW, _lowH);
+        fixed (byte* pixels = _low)
         {
             int offset = _lowW * _lowH * 4, w = Math.Max(1, _lowW / 2), h = Math.Max(1, _lowH / 2);
             for (int i = 1; i < levels && OwnLevels - 1 + i < Texture.Mipmaps; i++)

@@ -14,9 +14,24 @@ internal static class MipChain
     public static byte[] Build(byte[] rgba, int w, int h, out int levels)
     {
         levels = Levels(w, h);
-        var all = new byte[TotalBytes(w, h, levels)];
+        var all = new byte[TotalBytes(w, h)];
         Buffer.BlockCopy(rgba, 0, all, 0, w * h * 4);
-        int from = 0, to = w * h * 4;
+        MakeLevels(all, w, h);
+        return all;
+    }
+
+    /// <summary>The bytes of a picture with all its levels.</summary>
+    public static int TotalBytes(int w, int h)
+    {
+        int total = 0, levels = Levels(w, h);
+        for (int i = 0; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += w * h * 4;
+        return total;
+    }
+
+    /// <summary>Remakes every smaller level in place from the largest, which starts the buffer.</summary>
+    public static void MakeLevels(byte[] all, int w, int h)
+    {
+        int levels = Levels(w, h), from = 0, to = w * h * 4;
         for (int level = 1; level < levels; level++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
@@ -25,14 +40,6 @@ internal static class MipChain
             to += nw * nh * 4;
             (w, h) = (nw, nh);
         }
-        return all;
-    }
-
-    static int TotalBytes(int w, int h, int levels)
-    {
-        int total = 0;
-        for (int i = 0; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += w * h * 4;
-        return total;
     }
 
     static void Halve(byte[] px, int from, int w, int h, int to, int nw, int nh)

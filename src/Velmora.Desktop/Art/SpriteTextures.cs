@@ -218,7 +218,10 @@ public sealed class SpriteTextures : IDisposable
             _ = TryGet(sprite, out _);
             spent = Spent();
         }
-        foreach (var page in _pages) page.RefreshLowLevels();
+        // The smallest levels (read only far below a picture's size) wait while a call's time is spent and pictures
+        // are still coming: remade in a call with time left, or once all are placed.
+        if (!spent || (_ready.IsEmpty && _ownUntilPaged.Count == 0))
+            foreach (var page in _pages) page.RefreshLowLevels();
     }
 
     bool WaitsForPage(Sprite sprite) =>

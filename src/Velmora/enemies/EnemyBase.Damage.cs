@@ -69,13 +69,14 @@ public partial class EnemyBase
     }
 
     /// <summary>
-    /// The shield object is made with the enemy, hidden, and kept for all its lives, so a spawn that rolls a shield
-    /// only switches it on. The bar waits for the first shield, so only enemies that were ever shielded hold one in
-    /// their group's batch.
+    /// The shield object and its bar are made with the enemy, hidden, and kept for all its lives, so a spawn that
+    /// rolls a shield only switches them on: an enemy's first shield comes in the middle of a fight.
     /// </summary>
     void PrepareShield()
     {
-        if (MakeShield()) _shieldObj!.SetActive(false);
+        if (!MakeShield()) return;
+        _shieldObj!.SetActive(false);
+        MakeShieldBar();
     }
 
     bool MakeShield()

@@ -166,6 +166,7 @@ public partial class EnemyBase : Behaviour, IPooledObject
         // The director replaces its bar groups at every full scene change; an enemy kept from before gets new bars.
         if (InstanceHealthBar is { } health && !health.Batch.IsAlive()) MakeHealthBar();
         if (InstanceShieldBar is { } shield && !shield.Batch.IsAlive()) InstanceShieldBar = null;
+        if (_shieldObj.IsAlive()) MakeShieldBar();
         InstanceHealthBar?.UpdateBar(1f);
 
         BurnEffect.Active = false;

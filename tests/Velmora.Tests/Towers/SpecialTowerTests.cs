@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Testing;
 using Object = Velmora.Engine.Object;
 using Enemies = GameEnums.Enemies;
 using Towers = GameEnums.Towers;
@@ -222,6 +223,24 @@ public class SpecialTowerTests : IDisposable
         _fixture.Host.RunUntil(() => Taken(walker) > before, 300, what: "the armed strike");
 
         Assert.Equal(600f, Taken(walker) - before, 2);
+    }
+
+    // Regression: the strike list took the exact room of the waves' lists, so overlapping waves of an endless run,
+    // each a little larger, made a new list at search after search.
+    [Fact]
+    public void A_crowd_that_grows_search_after_search_makes_a_new_strike_list_only_now_and_then()
+    {
+        var tesla = Build<LightningTower>(Towers.Tesla);
+        var waves = EnemyManager.Instance.ActiveWaves;
+        waves.Add(new Wave(1, 500));
+        tesla.FindTarget();
+        int growths = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            waves.Add(new Wave(2 + i, 10));
+            if (Allocations.Of(tesla.FindTarget) > 0) growths++;
+        }
+        Assert.InRange(growths, 0, 2);
     }
 
     Wave Wave(params EnemyBase[] enemies)

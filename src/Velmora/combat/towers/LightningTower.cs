@@ -75,12 +75,14 @@ public class LightningTower : SpecialTower
     }
 
     // Room for every enemy the waves have room for, looked at with every search: the waves' lists are sized as a wave
-    // starts, so the strike list grows within a search of that (and only for a larger wave), never at a strike.
+    // starts, so the strike list grows within a search of that (and only for a larger wave), never at a strike. It
+    // at least doubles when it grows: overlapping waves of an endless run, each a little larger, would otherwise
+    // make a new list at search after search.
     void MakeRoom(List<Wave> waves, List<EnemyBase> specials)
     {
         int room = specials.Capacity;
         for (int w = 0; w < waves.Count; w++) room += waves[w].GroundEnemies.Capacity + waves[w].AirEnemies.Capacity;
-        if (_enemiesInRange.Capacity < room) _enemiesInRange.Capacity = room;
+        if (_enemiesInRange.Capacity < room) _enemiesInRange.Capacity = Math.Max(room, _enemiesInRange.Capacity * 2);
     }
 
     bool AnyWithin(List<EnemyBase> enemies, float reach)

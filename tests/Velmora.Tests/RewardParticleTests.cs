@@ -163,4 +163,27 @@ public class RewardParticleTests
         }
         Assert.Equal(waiting, FreeIn(flash)); // no flash made, one shown twice
     }
+
+    // Regression: a cleared endless wave's research burst grows with the wave (twelve particles at wave 200), past
+    // the flashes the battle's load made, so its late arrivals made flashes mid-fight.
+    [Fact]
+    public void A_research_burst_larger_than_the_waiting_flashes_makes_none_as_it_arrives()
+    {
+        Counter<ResearchAnimation>("Research", new Vector3(300f, 600f, 0f));
+        _host.Step(5); // the new counter settles in
+        string flash = RewardTemplates.ResearchCollide;
+        int burst = FreeIn(flash) + 6;
+        Camera.PlayResearchEffect(burst);
+        var particles = Flying(GameEnums.Rewards.Research);
+        Assert.Equal(burst, particles.Count);
+        Func<bool> landed = () =>
+        {
+            foreach (var p in particles) if (p.gameObject.activeSelf) return false;
+            return true;
+        };
+
+        long allocated = Allocations.Of(() => _host.RunUntil(landed, 1200, what: "the burst to arrive"));
+
+        Assert.Equal(0, allocated);
+    }
 }

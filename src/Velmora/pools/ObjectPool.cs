@@ -46,6 +46,20 @@ public sealed class ObjectPool
         return Math.Max(0, Reserved - _created);
     }
 
+    /// <summary>
+    /// Makes entries until count wait free, each woken once as the battle's warm-up wakes its own: for a burst about
+    /// to need them, made in the frame that releases it rather than one by one as it lands.
+    /// </summary>
+    internal void KeepWaiting(int count)
+    {
+        while (_pooledObjects.Count < count)
+        {
+            var entry = MakeEntry();
+            entry.Instance.SetActiveWithCheck(true);
+            ReturnPooledObject(entry);
+        }
+    }
+
     /// <summary>A new entry in use, as <see cref="GetPooledObject"/> makes one when none is free.</summary>
     internal PooledObject MakeInUse() => MakeEntry();
 

@@ -95,6 +95,7 @@ public class CameraUtilities : Behaviour
 
     void Release(string path, int count, GameEnums.Rewards kind)
     {
+        RewardTemplates.HoldFlashes(kind, count);
         for (int i = 0; i < count; i++)
         {
             var entry = PoolManager.Instance.GetPooledObject(path);

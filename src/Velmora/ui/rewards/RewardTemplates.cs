@@ -28,20 +28,21 @@ public static class RewardTemplates
 
     // Waiting: flashes made at a battle's load, as many as one burst of particles can show at once (a wave's
     // credits, an early call's mana, a cleared wave's research); none for the combo flash, which is not pooled.
-    //                     path              spark colour            sparks  waiting
-    static readonly (string Path, Color Color, int Count, int Pool)[] Flashes =
+    // A larger burst (a cleared endless wave's research grows with the wave) tops its pool up as it is released.
+    //                     kind                        path              spark colour            sparks  waiting
+    static readonly (GameEnums.Rewards Kind, string Path, Color Color, int Count, int Pool)[] Flashes =
     {
-        (CreditCollide,   UITheme.CreditSpark,   10,     15),
-        (ManaCollide,     UITheme.ManaSpark,     10,      5),
-        (ResearchCollide, UITheme.ResearchSpark, 10,     10),
-        (ComboCollide,    UITheme.ComboSpark,    14,      0),
+        (GameEnums.Rewards.Credits,  CreditCollide,   UITheme.CreditSpark,   10,     15),
+        (GameEnums.Rewards.Mana,     ManaCollide,     UITheme.ManaSpark,     10,      5),
+        (GameEnums.Rewards.Research, ResearchCollide, UITheme.ResearchSpark, 10,     10),
+        (GameEnums.Rewards.Combo,    ComboCollide,    UITheme.ComboSpark,    14,      0),
     };
 
     public static void Register()
     {
         foreach (var (path, kind, sprite, glow) in Particles)
             Resources.Register(path, go => BuildParticle(go, kind, sprite, glow), startsInactive: true);
-        foreach (var (path, color, count, pool) in Flashes)
+        foreach (var (_, path, color, count, pool) in Flashes)
             Resources.Register(path, go => BuildFlash(go, color, count, pooled: pool > 0));
     }
 
@@ -51,6 +52,21 @@ public static class RewardTemplates
         var pools = PoolManager.Instance;
         foreach (var flash in Flashes)
             if (flash.Pool > 0) ProjectileTemplates.Warm(pools, flash.Path, flash.Pool);
+    }
+
+    /// <summary>
+    /// As a burst of count particles of a kind is released: its counter's flash pool gets a waiting flash for each,
+    /// so no arrival makes one mid-fight.
+    /// </summary>
+    public static void HoldFlashes(GameEnums.Rewards kind, int count)
+    {
+        foreach (var flash in Flashes)
+        {
+            if (flash.Kind != kind) continue;
+            if (flash.Pool > 0 && count > 0 && Resources.Load(flash.Path) is not null)
+                PoolManager.Instance.PoolOf(flash.Path).KeepWaiting(count);
+            return;
+        }
     }
 
     /// <summary>

@@ -121,6 +121,7 @@ public static class Program
     internal static DesktopHost? OpenAndStart(int width, int height, bool stayWindowed, bool keepSize, GameOptions options,
         out string? error, bool warm = true)
     {
+        if (warm) ReplayStartCompiles();
         // The records' XML code is generated off the main thread before the start-up scene reads them.
         if (warm) _ = SafeXml.PrepareInBackground(StartRecords.Types);
         // Most of opening a window is the system's (the display connection, the graphics context): the game's
@@ -137,6 +138,25 @@ public static class Program
         FontLibrary.AddCodepoints(string.Concat(Velmora.Engine.Services.Localization.AllTexts()));
         if (warm) _ = FontLibrary.WarmInBackground();
         return host;
+    }
+
+    public const string StartProfile = "window-start.jitprofile";
+
+    /// <summary>The cache's folder of the runtime's record of what a start compiled.</summary>
+    public static string StartProfileFolder => Path.Combine(StoragePaths.CacheFolder, "jit");
+
+    // What the precompiled code leaves to the JIT (generic code over the game's own types, mostly) is recorded
+    // during a start and compiled on other cores ahead of the main thread at the next one. Without the cache
+    // folder the start only takes longer.
+    static void ReplayStartCompiles()
+    {
+        try
+        {
+            Directory.CreateDirectory(StartProfileFolder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(StartProfileFolder);
+            System.Runtime.ProfileOptimization.StartProfile(StartProfile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     // The art is rasterised off the main thread (or read from the cache) ahead of its first draw: the title's and

@@ -107,18 +107,25 @@ public class ProgramTests
         Assert.Contains("usage:", error);
     }
 
+    // The start's compile record goes to the cache folder, where the next start looks for it.
     [WindowFact]
-    public void Windowed_run_writes_the_screenshot_and_the_status_line()
+    public void Windowed_run_writes_the_screenshot_the_status_line_and_the_start_profile()
     {
         string shot = Path.Combine(Path.GetTempPath(), $"velmora-program-{Guid.NewGuid():N}.png");
+        string home = Directory.CreateTempSubdirectory("velmora-home-").FullName;
         try
         {
-            var (code, output, error) = Run(_ => { }, "--size", "480x320", "--frames", "5", "--screenshot", shot);
+            var (code, output, error) = Run(s => s.Environment["VELMORA_HOME"] = home, "--size", "480x320", "--frames", "5", "--screenshot", shot);
             Assert.True(code == 0, error);
             Assert.StartsWith("state ", output.Trim());
             using var bitmap = SkiaSharp.SKBitmap.Decode(shot);
             Assert.Equal((480, 320), (bitmap.Width, bitmap.Height));
+            Assert.True(File.Exists(Path.Combine(home, "cache", "jit", "window-start.jitprofile")), "no start profile in the cache folder");
         }
-        finally { File.Delete(shot); }
+        finally
+        {
+            File.Delete(shot);
+            Directory.Delete(home, recursive: true);
+        }
     }
 }

@@ -30,10 +30,10 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
   if read -r -t 20 n <"$fifo"; then export DISPLAY=":$n"; else echo "test.sh: Xvfb did not start; window tests will be skipped" >&2; fi
   rm -f "$fifo"
 fi
-# No test may write outside its own temporary folder: the user's settings and data folders point into an empty
-# guard folder for the run, and a game folder that appears there fails it.
+# No test may write outside its own temporary folder: the user's settings, data and cache folders point into an
+# empty guard folder for the run, and a game folder that appears there fails it.
 guard=$(mktemp -d)
-export XDG_CONFIG_HOME="$guard/config" XDG_DATA_HOME="$guard/data"
+export XDG_CONFIG_HOME="$guard/config" XDG_DATA_HOME="$guard/data" XDG_CACHE_HOME="$guard/cache"
 # The tests' temporary folders (homes, screenshots, fonts, the games they start) all go under one folder of the
 # run, removed at the end: a test process that is stopped before its own clean-up ends leaves nothing behind.
 scratch=$(mktemp -d)
@@ -50,7 +50,7 @@ dotnet build Velmora.slnx -c Release || status=$?
 if [ $status -eq 0 ]; then
   TMPDIR="$scratch" MSBUILDDISABLENODEREUSE=1 dotnet test Velmora.slnx -c Release --no-build "$@" || status=$?
 fi
-for leaked in "$XDG_CONFIG_HOME/velmora" "$XDG_DATA_HOME/velmora"; do
+for leaked in "$XDG_CONFIG_HOME/velmora" "$XDG_DATA_HOME/velmora" "$XDG_CACHE_HOME/velmora"; do
   if [ -e "$leaked" ]; then
     echo "test.sh: a test wrote into the user's folders instead of its own temporary folder:" >&2
     find "$leaked" >&2

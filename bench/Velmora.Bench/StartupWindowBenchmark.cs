@@ -55,14 +55,20 @@ public sealed class StartupWindowBenchmark : IBenchmark
 
         // The moment the first frame drawn on the title is shown; what runs after it (art going to the card) is not
         // part of the wait for it.
-        DateTime shown = default;
+        // The first title frame's own length: from the frame shown before it (the loading overlay's last).
+        DateTime shown = default, previous = default;
+        double firstTitleFrame = 0;
         host.Engine.PhaseEnded = phase =>
         {
-            if (phase == FramePhase.Present && shown == default && TitleShows()) shown = DateTime.Now;
+            if (phase != FramePhase.Present || shown != default) return;
+            var now = DateTime.Now;
+            if (TitleShows()) { shown = now; firstTitleFrame = previous == default ? 0 : (now - previous).TotalMilliseconds; }
+            previous = now;
         };
         while (shown == default) host.Run(1);
         host.Engine.PhaseEnded = null;
         Report.Figure("startup-window", (shown - Process.GetCurrentProcess().StartTime).TotalMilliseconds, "ms");
+        Report.Figure("startup-first-title-frame", firstTitleFrame, "ms");
         // The main thread's own compiling until then: less noisy than the wall clock on a busy machine.
         Report.Figure("startup-main-thread-jit", System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds, "ms");
         Report.Figure("startup-main-thread-jit-methods", System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true), "methods");

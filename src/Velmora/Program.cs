@@ -121,9 +121,12 @@ public static class Program
     internal static DesktopHost? OpenAndStart(int width, int height, bool stayWindowed, bool keepSize, GameOptions options,
         out string? error, bool warm = true)
     {
-        if (warm) ReplayStartCompiles();
-        // The records' XML code is generated off the main thread before the start-up scene reads them.
-        if (warm) _ = SafeXml.PrepareInBackground(StartRecords.Types);
+        if (warm)
+        {
+            ReplayStartCompiles();
+            // The records' XML code is generated off the main thread before the start-up scene reads them.
+            _ = SafeXml.PrepareInBackground(StartRecords.Types);
+        }
         // Most of opening a window is the system's (the display connection, the graphics context): the game's
         // tables and terms are made meanwhile. The sounds are synthesised off the main thread while the title
         // shows, so nothing waits for one.
@@ -164,7 +167,7 @@ public static class Program
     static void WarmArt(SpriteTextures textures)
     {
         textures.Cache = new ArtCache();
-        // Making an atlas page is a long frame under a software renderer: only on the title and the map.
+        // Atlas pages, and the pictures moving onto them, take frames' time: only on the title and the map.
         textures.MayMakePages = () => !SceneLoadManager.Loading
             && SceneManager.GetActiveScene().name is GameScenes.Main or GameScenes.Campaign;
         _ = Task.Run(async () =>

@@ -2,9 +2,10 @@ namespace Velmora.Desktop;
 
 /// <summary>
 /// One atlas page on the card. Making the texture is the slow part (the software renderer clears it all), so a page
-/// is made once (off the window's thread where it can be); pictures are then written into it one by one, each with its own first five levels, which lie
-/// exactly in its aligned slot. The levels below those mix neighbouring slots anyway, so they are made for the whole
-/// page from a copy of its fifth level kept here, whenever a picture has been written since.
+/// is made once (off the window's thread where it can be); pictures are then written into it one by one, each with
+/// its own first five levels, which lie exactly in its aligned slot. The levels below those mix neighbouring slots
+/// anyway, so they are made for the whole page from a copy of its fifth level kept here, whenever a picture has been
+/// written since.
 /// </summary>
 internal sealed unsafe class AtlasPage : IDisposable
 {

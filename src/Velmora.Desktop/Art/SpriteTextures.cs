@@ -91,10 +91,12 @@ public sealed class SpriteTextures : IDisposable
         return (slot.Width, slot.Height) == RasterSize(sprite, Quality);
     }
 
+    bool SlotOnMadePage(Sprite sprite, out AtlasSlot slot) => SlotOf(sprite, out slot) && slot.Page < _pages.Count;
+
     bool TryPage(Sprite sprite, Raster raster, out SpriteImage image)
     {
         image = default;
-        if (!SlotOf(sprite, out var slot) || slot.Page >= _pages.Count) return false;
+        if (!SlotOnMadePage(sprite, out var slot)) return false;
         var page = _pages[slot.Page];
         page.Write(slot.SlotX, slot.SlotY, raster);
         image = page.ImageOf(slot);
@@ -183,10 +185,11 @@ public sealed class SpriteTextures : IDisposable
     public Func<bool>? MayMakePages { get; set; }
 
     /// <summary>
-    /// Work for the time left after a frame. An atlas page is made when one is due and allowed (one a call; then
-    /// nothing else; or started off the window's thread and taken up by a later call); otherwise pictures drawn from their own texture move onto their page, and pictures the warmer
-    /// has finished go onto theirs (or onto the card alone when they have none), until the budget is spent (at least
-    /// one when any is waiting). A finished picture whose page is not made yet waits for it.
+    /// Work for the time left after a frame. An atlas page is made when one is due and allowed (one a call, then
+    /// nothing else; or started off the window's thread and taken up by a later call); otherwise pictures drawn from
+    /// their own texture move onto their page, and pictures the warmer has finished go onto theirs (or onto the card
+    /// alone when they have none), until the budget is spent (at least one when any is waiting). A finished picture
+    /// whose page is not made yet waits for it.
     /// </summary>
     public void UploadReady(double budgetMilliseconds)
     {
@@ -235,7 +238,7 @@ public sealed class SpriteTextures : IDisposable
     {
         foreach (var sprite in _ownSprites.Values)
         {
-            if (!SlotOf(sprite, out var slot) || slot.Page >= _pages.Count || _ownUntilPaged.Contains(sprite)) continue;
+            if (!SlotOnMadePage(sprite, out _) || _ownUntilPaged.Contains(sprite)) continue;
             _ownUntilPaged.Add(sprite);
             _ = Task.Run(() => Pixels(sprite));
         }

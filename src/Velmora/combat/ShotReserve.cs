@@ -51,14 +51,7 @@ internal sealed class ShotReserve
     {
         if (count <= 0 || Resources.Load(path) is null) return;
         var pool = PoolManager.Instance.PoolOf(path);
-        int missing = pool.Reserve(count);
         _held.Add((pool, count));
-        // Woken once where the pool makes them, as the battle's warm-up does, then waiting.
-        for (int i = 0; i < missing; i++)
-        {
-            var entry = pool.MakeInUse();
-            entry.Instance.SetActiveWithCheck(true);
-            entry.Return();
-        }
+        pool.AddWaiting(pool.Reserve(count));
     }
 }

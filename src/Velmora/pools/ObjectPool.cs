@@ -47,21 +47,21 @@ public sealed class ObjectPool
     }
 
     /// <summary>
-    /// Makes entries until count wait free, each woken once as the battle's warm-up wakes its own: for a burst about
-    /// to need them, made in the frame that releases it rather than one by one as it lands.
+    /// Makes entries until count wait free: for a burst about to need them, made in the frame that releases it
+    /// rather than one by one as it lands.
     /// </summary>
-    internal void KeepWaiting(int count)
+    internal void KeepWaiting(int count) => AddWaiting(count - _pooledObjects.Count);
+
+    /// <summary>Makes count new entries, each woken once as the battle's warm-up wakes its own, then waiting free.</summary>
+    internal void AddWaiting(int count)
     {
-        while (_pooledObjects.Count < count)
+        for (int i = 0; i < count; i++)
         {
             var entry = MakeEntry();
             entry.Instance.SetActiveWithCheck(true);
             ReturnPooledObject(entry);
         }
     }
-
-    /// <summary>A new entry in use, as <see cref="GetPooledObject"/> makes one when none is free.</summary>
-    internal PooledObject MakeInUse() => MakeEntry();
 
     /// <summary>
     /// A free entry (still inactive, as it was returned) or a new one, active or not as its template starts; the
